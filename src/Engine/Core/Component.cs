@@ -1,0 +1,95 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Awake runs when the component is added,
+/// OnEnable/OnDisable as it becomes (in)active, Start once before its first Update, Update every
+/// frame while active and enabled, OnDestroy when its object is destroyed. Routines started here
+/// die with the object (destroy or deactivation).
+/// </summary>
+public abstract class Component
+{
+    GameObject? owner;
+    bool enabledFlag = true;
+    internal bool started;
+    internal bool destroyed;
+
+    public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
+    public Transform transform => gameObject.transform;
+    public RectTransform rectTransform => (RectTransform)gameObject.transform;
+    public string name { get => gameObject.name; set => gameObject.name = value; }
+    public string tag { get => gameObject.tag; set => gameObject.tag = value; }
+
+    /// <summary>True while the component and its object exist.</summary>
+    public bool IsAlive => !destroyed && owner != null && !owner.destroyed;
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            if (owner == null || !owner.activeInHierarchy) return;
+            if (value) CallOnEnable(); else CallOnDisable();
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledFlag && IsAlive && gameObject.activeInHierarchy;
+
+    internal void Attach(GameObject go) => owner = go;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    internal virtual bool HasUpdate => true;
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallStart() { started = true; Start(); }
+
+    internal void MarkDestroyed()
+    {
+        if (destroyed) return;
+        destroyed = true;
+        owner?.world.Routines.StopAllOf(this);
+        OnDestroy();
+    }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
+
+    /// <summary>Starts a routine: its first step runs now, inside this call.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => gameObject.world.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine by handle; a null or finished handle is fine.</summary>
+    public void StopCoroutine(Coroutine? handle) => handle?.Stop();
+
+    public void StopAllCoroutines() => owner?.world.Routines.StopAllOf(this);
+
+    /// <summary>Calls a method after a delay (scaled time), as a routine of this component.</summary>
+    public Coroutine Invoke(Action action, float delay) => StartCoroutine(InvokeRoutine(action, delay));
+
+    static IEnumerator InvokeRoutine(Action action, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        action();
+    }
+
+    public static void Destroy(GameObject? obj) => GameObject.Destroy(obj);
+    public static void DontDestroyOnLoad(GameObject obj) => GameObject.DontDestroyOnLoad(obj);
+}
+
+/// <summary>Marker base for game behaviours (reads like the scripts it replaces).</summary>
+public abstract class Behaviour : Component { }

@@ -1,0 +1,175 @@
+using Engine.Platform;
+using Engine.Tweening;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running game: the scene graph, the frame clock, routines, tweens, the main-thread event
+/// queue and the platform services. A frame (<see cref="Step"/>) runs, in order: clock, input,
+/// lifecycle events, queued main-thread events, Start/Update of components, routines, tweens,
+/// LateUpdate, deferred destroys, then drawing. The world is per thread (tests run worlds side by side).
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] static World? current;
+    public static World? Current => current;
+
+    internal readonly FrameClock clock = new();
+    public RoutineRunner Routines { get; }
+    public TweenManager Tweens { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public InputState Input { get; } = new();
+    public PlatformServices Platform { get; }
+    public SceneManager Scenes { get; }
+
+    readonly List<GameObject> roots = new(64);
+    readonly List<Component> components = new(512);
+    readonly List<Component> newComponents = new(64);
+    readonly List<GameObject> destroyQueue = new(64);
+    bool compactComponents;
+
+    /// <summary>Draws a frame; null in headless runs.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    public World(PlatformServices? platform = null)
+    {
+        if (current != null) throw new InvalidOperationException("a world is already running on this thread");
+        current = this;
+        Platform = platform ?? new PlatformServices();
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenManager(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Runs one frame of the given raw length in seconds (clamped).</summary>
+    public void Step(float rawDelta)
+    {
+        clock.Advance(rawDelta);
+        Platform.InputSource.Poll(Input, Platform.Screen);
+        Platform.Lifecycle.Dispatch(this);
+        MainThread.Drain();
+
+        // Components added during this frame's updates wait for the next frame.
+        components.AddRange(newComponents);
+        newComponents.Clear();
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed) { compactComponents = true; continue; }
+            if (!c.enabled || !c.gameObject.activeInHierarchy) continue;
+            if (!c.started) c.CallStart();
+            if (c.destroyed || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            c.Update();
+        }
+
+        Routines.Tick();
+        Tweens.Tick(clock.deltaTime, clock.unscaledDeltaTime);
+
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed || !c.started || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            c.LateUpdate();
+        }
+
+        FlushDestroyed();
+        Platform.Audio.Update();
+        Scenes.Tick();
+        Renderer?.RenderFrame(this);
+    }
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void MoveRootLast(GameObject go) { roots.Remove(go); roots.Add(go); }
+
+    internal void Register(Component c) => newComponents.Add(c);
+
+    internal void QueueDestroy(GameObject go) => destroyQueue.Add(go);
+
+    void FlushDestroyed()
+    {
+        if (destroyQueue.Count > 0)
+        {
+            foreach (var go in destroyQueue)
+            {
+                var parent = go.transform.parentT;
+                if (parent != null) parent.children.Remove(go.transform);
+                else roots.Remove(go);
+            }
+            destroyQueue.Clear();
+            compactComponents = true;
+        }
+        if (compactComponents)
+        {
+            components.RemoveAll(c => c.destroyed);
+            newComponents.RemoveAll(c => c.destroyed);
+            compactComponents = false;
+        }
+    }
+
+    /// <summary>Destroys every root object not marked to survive scene changes.</summary>
+    internal void DestroySceneObjects()
+    {
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (!roots[i].dontDestroyOnLoad) GameObject.Destroy(roots[i]);
+        FlushDestroyed();
+    }
+
+    internal T? FindComponent<T>() where T : Component
+    {
+        foreach (var c in components)
+            if (!c.destroyed && c.GetType() == typeof(T)) return (T)c;
+        foreach (var c in newComponents)
+            if (!c.destroyed && c.GetType() == typeof(T)) return (T)c;
+        return null;
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        foreach (var r in roots)
+        {
+            var found = FindIn(r, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static GameObject? FindIn(GameObject go, string name)
+    {
+        if (go.destroyed || !go.activeInHierarchy) return null;
+        if (go.name == name) return go;
+        foreach (var c in go.transform.children)
+        {
+            var f = FindIn(c.gameObject, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Calls OnApplicationPause / Focus / Quit on every live component.</summary>
+    internal void Broadcast(Action<Component> call)
+    {
+        components.AddRange(newComponents);
+        newComponents.Clear();
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.destroyed) call(c);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (current == this) current = null;
+    }
+}
+
+/// <summary>Draws the world's current frame (the Raylib backend implements it).</summary>
+public interface IFrameRenderer
+{
+    void RenderFrame(World world);
+}

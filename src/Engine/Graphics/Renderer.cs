@@ -1,0 +1,34 @@
+using Engine.Core;
+
+namespace Engine.Graphics;
+
+/// <summary>
+/// Something drawn in the world. World renderers draw sorted by sorting layer, then order, then
+/// scene order (depth-first, later siblings on top).
+/// </summary>
+public abstract class Renderer : Component
+{
+    public string sortingLayerName = "Default";
+    public int sortingOrder;
+
+    /// <summary>Draws in world space through the context (called only when active).</summary>
+    public abstract void Draw(IDrawContext ctx);
+}
+
+/// <summary>Sorting layers in drawing order.</summary>
+public static class SortingLayers
+{
+    static readonly List<string> layers = new() { "Background", "Default", "Board", "Effect", "UI", "PopupUI" };
+
+    public static int IndexOf(string name)
+    {
+        int i = layers.IndexOf(name);
+        return i < 0 ? 1 : i;
+    }
+
+    public static void Define(params string[] names)
+    {
+        layers.Clear();
+        layers.AddRange(names);
+    }
+}
