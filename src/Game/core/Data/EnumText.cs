@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Game;
+
+/// <summary>
+/// Strict reading of enumeration values in data files: a member's exact name or a member's
+/// number. Anything else (another spelling, a number that is no member, "A,B") is refused.
+/// </summary>
+public static class EnumText
+{
+    public static bool TryParse(Type enumType, string text, out object value)
+    {
+        value = null!;
+        if (string.IsNullOrEmpty(text)) return false;
+
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+            return TryFromNumber(enumType, number, out value);
+
+        foreach (var name in Enum.GetNames(enumType))
+        {
+            if (!string.Equals(name, text, StringComparison.Ordinal)) continue;
+            value = Enum.Parse(enumType, name);
+            return true;
+        }
+        return false;
+    }
+
+    public static bool TryFromNumber(Type enumType, long number, out object value)
+    {
+        value = null!;
+        if (number < int.MinValue || number > int.MaxValue) return false;
+        var candidate = Enum.ToObject(enumType, (int)number);
+        if (!Enum.IsDefined(enumType, candidate)) return false;
+        value = candidate;
+        return true;
+    }
+}

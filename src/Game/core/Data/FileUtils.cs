@@ -1,0 +1,104 @@
+using Game;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Global_Define;
+
+/// <summary>
+/// Loads a JSON text resource ("DataTable/ConstTable", a stage file, ...) into a new record.
+/// Keys are field names; "$type" picks a record kind from the closed list of
+/// <see cref="RecordKindBinder"/>; enumerations are names or numbers. On any fault (missing file,
+/// invalid JSON, unknown key, kind or member, a reserved key, a record that fails its own checks)
+/// it logs one error naming the file and returns null: never a partial record.
+/// </summary>
+public static class FileUtils
+{
+    // Serializer bookkeeping keys: refused so a file can neither alias records nor smuggle metadata.
+    static readonly HashSet<string> reservedKeys = new(StringComparer.Ordinal) { "$ref", "$id", "$version", "$content", "$values" };
+
+    /// <summary>A serializer set up for the game's data files; one may serve several loads.</summary>
+    public static JsonSerializer CreateSerializer() => JsonSerializer.Create(new JsonSerializerSettings
+    {
+        TypeNameHandling = TypeNameHandling.Auto,
+        SerializationBinder = RecordKindBinder.Instance,
+        MissingMemberHandling = MissingMemberHandling.Error,
+        MetadataPropertyHandling = MetadataPropertyHandling.Default,
+        PreserveReferencesHandling = PreserveReferencesHandling.None,
+        ObjectCreationHandling = ObjectCreationHandling.Auto,
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+        Converters = { new StrictEnumConverter(), new EnumKeyDictionaryConverter() },
+    });
+
+    public static T? LoadJsonFile<T>(string path) where T : class => LoadJsonFile<T>(CreateSerializer(), path);
+
+    public static T? LoadJsonFile<T>(JsonSerializer serializer, string path) where T : class
+    {
+        string? text;
+        try
+        {
+            text = Engine.Resources.Resources.LoadText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Fail<T>(path, ex.Message);
+        }
+        if (text == null) return Fail<T>(path, "no such resource");
+        return ParseJson<T>(serializer, text, path);
+    }
+
+    /// <summary>The same as <see cref="LoadJsonFile{T}(JsonSerializer,string)"/> for text already in hand; <paramref name="sourceName"/> names it in errors.</summary>
+    public static T? ParseJson<T>(JsonSerializer serializer, string text, string sourceName) where T : class
+    {
+        T? record;
+        try
+        {
+            var tree = ReadTree(text);
+            if (tree is not JObject root) return Fail<T>(sourceName, "the file must hold one JSON object");
+            if (FindReservedKey(root) is { } reserved) return Fail<T>(sourceName, $"reserved key \"{reserved.Name}\" at {reserved.Path}");
+
+            using var reader = root.CreateReader();
+            record = serializer.Deserialize<T>(reader);
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidCastException
+                                       or OverflowException or ArgumentException or InvalidOperationException)
+        {
+            return Fail<T>(sourceName, ex.Message);
+        }
+
+        if (record == null) return Fail<T>(sourceName, "the file holds no record");
+        if (record is IValidatedRecord checkedRecord && checkedRecord.Validate() is { } reason)
+            return Fail<T>(sourceName, reason);
+        return record;
+    }
+
+    /// <summary>True when a text resource exists at the path.</summary>
+    public static bool FileExists(string path) => Engine.Resources.Resources.FileFor(path) is { } file && File.Exists(file);
+
+    static JToken ReadTree(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        var tree = JToken.ReadFrom(reader, new JsonLoadSettings
+        {
+            CommentHandling = CommentHandling.Ignore,
+            DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error,
+        });
+        while (reader.Read())
+            if (reader.TokenType != JsonToken.Comment)
+                throw new JsonReaderException($"text after the end of the JSON value (line {reader.LineNumber})");
+        return tree;
+    }
+
+    static JProperty? FindReservedKey(JContainer token)
+    {
+        foreach (var property in token.DescendantsAndSelf().OfType<JProperty>())
+            if (reservedKeys.Contains(property.Name)) return property;
+        return null;
+    }
+
+    static T? Fail<T>(string source, string reason) where T : class
+    {
+        Define.LogError($"Data file error - {source}: {reason}");
+        return null;
+    }
+}
