@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Game;
 
 /// <summary>
@@ -15,6 +17,9 @@ public static class PercentRoll
 {
     /// <summary>From a uniform integer in [min, max): draws from 0..9999.</summary>
     public static IPercentRoll FromRange(Func<int, int, int> range) => new RangeRoll(range);
+
+    /// <summary>From the engine's random source.</summary>
+    public static IPercentRoll From(IRandomSource random) => new RangeRoll(random.Range);
 
     /// <summary>From a roll the caller already has (for example the random ring).</summary>
     public static IPercentRoll From(Func<int, bool> percent) => new DelegateRoll(percent);

@@ -1,0 +1,54 @@
+using Global_Define;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.core.Data;
+
+// The data files shipped in the build's content folder load through the real loader and set
+// what the game needs. Read straight from the output folder so no test shares the resource root.
+public class ShippedContentTests
+{
+    static string ContentText(string path) =>
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", path.Replace('/', Path.DirectorySeparatorChar) + ".json"));
+
+    [Fact]
+    public void Constants_file_sets_every_field_and_loads()
+    {
+        var text = ContentText("DataTable/ConstTable");
+        var keys = JObject.Parse(text).Properties().Select(p => p.Name).ToHashSet();
+        var fields = typeof(ConstTable).GetFields().Select(f => f.Name).Where(n => n != nameof(ConstTable.scoreOverridesOrigin));
+        Assert.Equal([], fields.Where(f => !keys.Contains(f)).ToArray());
+
+        var table = FileUtils.ParseJson<ConstTable>(FileUtils.CreateSerializer(), text, "ConstTable");
+        Assert.NotNull(table);
+        Assert.DoesNotContain(null, table.scoreOverrides);
+        Assert.True(table.GetTileScore(TileScoreKind.Jewel) > 0);
+        Assert.True(table.GetAwardJewelScore() > 0);
+        Assert.True(table.colorBombLineEffectDelayTime > 0.5f, "the colour-bomb lines need time to spread");
+        Assert.True(table.rewardCoin_loseTime > 0 && table.rewardCoin_loseValue > 0);
+        Assert.True(table.stageCount >= table.stage_TypeTest_Count);
+    }
+
+    [Fact]
+    public void Resource_name_file_names_all_72_sprites()
+    {
+        var text = ContentText("DataTable/ResourceNameTable");
+        var table = FileUtils.ParseJson<ResourceNameTable>(FileUtils.CreateSerializer(), text, "ResourceNameTable");
+        Assert.NotNull(table);
+        var fields = typeof(ResourceNameTable).GetFields();
+        Assert.Equal(72, fields.Length);
+        Assert.All(fields, f => Assert.False(string.IsNullOrEmpty((string?)f.GetValue(table)), f.Name));
+    }
+
+    [Fact]
+    public void First_stage_of_variant_A_is_a_9x9_six_colour_stage_with_score_and_jewel_goals()
+    {
+        var path = StageFiles.GetStagePath(1, stageTypeTestCount: 1, eStageType.A);
+        var stage = FileUtils.ParseJson<StageTable>(FileUtils.CreateSerializer(), ContentText(path), path);
+        Assert.NotNull(stage);
+        Assert.Equal((1, 9, 9), (stage.stageNumber, stage.width, stage.height));
+        Assert.Equal(6, stage.liAvailableColors.Distinct().Count());
+        Assert.Contains(stage.liGoals, g => g is ReachScoreGoal);
+        Assert.Contains(stage.liGoals, g => g is CollectJewelGoal);
+        Assert.True(stage.score1 < stage.score2 && stage.score2 < stage.score3);
+    }
+}

@@ -1,0 +1,191 @@
+using Global_Define;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.core.Data;
+
+// Reading stage files: record kinds by "$type", enumerations by name or number, both dictionary
+// forms and defaults; and every way a file can be bad, each refused whole with a logged reason.
+public class StageLoadingTests
+{
+    // A 3 x 2 stage with one cell of every kind; tests edit it to make the case they need.
+    static JObject StageFixture() => JObject.Parse("""
+    {
+      "stageNumber": 4,
+      "limitType": "Both",
+      "moveCount": 20,
+      "width": 3,
+      "height": 2,
+      "liTiles": [
+        { "$type": "JewelTile", "jewelType": "RedJewel", "elementType": "Honey2" },
+        { "$type": "JewelTile", "jewelType": 4 },
+        { "$type": "SpecialJewelTile", "specialJewelType": "YellowJewel_Wrapped", "specialElement": "Ice1" },
+        { "$type": "SpecialBlockTile", "specialBlockType": "CollectableBox3" },
+        { "$type": "CollectableTile", "collectableType": "DarkWing" },
+        { "$type": "HoleTile" }
+      ],
+      "liGoals": [
+        { "$type": "ReachScoreGoal", "score": 1000 },
+        { "$type": "CollectJewelGoal", "jewelColor": "Purple", "amount": 12 },
+        { "$type": "CollectElementGoal", "elementType": "Honey1", "amount": 3 },
+        { "$type": "CollectSpecialBlockGoal", "specialBlockType": "CollectableBox", "amount": 2 },
+        { "$type": "CollectCollectableGoal", "collectableType": "RainbowWing", "amount": 3 },
+        { "$type": "CollectSpecialElementGoal", "specialElementType": "Chain2", "amount": 4 },
+        { "$type": "CollectDigGoal", "digCollection": "Totem", "amount": 1 },
+        { "$type": "DestroyAllContagionGoal", "completed": false }
+      ],
+      "liAvailableColors": [ "Blue", 3, "Yellow" ],
+      "dicSpecialItemCount": { "OneDestroy": 2, "ColorBomb": 1 },
+      "liDigTiles": [ { "digType": "Two_One", "digDirection": "Horizontal", "firstIndex": 0 } ]
+    }
+    """);
+
+    static StageTable? Parse(JObject json, string source) =>
+        FileUtils.ParseJson<StageTable>(FileUtils.CreateSerializer(), json.ToString(), source);
+
+    static StageTable ParseGood(JObject json)
+    {
+        var stage = Parse(json, "good-stage");
+        Assert.NotNull(stage);
+        return stage;
+    }
+
+    [Fact]
+    public void Cells_become_the_kind_their_type_key_names()
+    {
+        var cells = ParseGood(StageFixture()).liTiles;
+
+        Assert.Equal(eJewelType.RedJewel, Assert.IsType<JewelTile>(cells[0]).jewelType);
+        Assert.Equal(eElementType.Honey2, cells[0].elementType);
+        Assert.Equal(eJewelType.RedJewel, Assert.IsType<JewelTile>(cells[1]).jewelType);
+        Assert.Equal(eSpecialJewelType.YellowJewel_Wrapped, Assert.IsType<SpecialJewelTile>(cells[2]).specialJewelType);
+        Assert.Equal(eSpecialElement.Ice1, cells[2].specialElement);
+        Assert.Equal(eSpecialBlockType.CollectableBox3, Assert.IsType<SpecialBlockTile>(cells[3]).specialBlockType);
+        Assert.Equal(eCollectableType.DarkWing, Assert.IsType<CollectableTile>(cells[4]).collectableType);
+        Assert.IsType<HoleTile>(cells[5]);
+    }
+
+    [Fact]
+    public void A_cell_without_a_type_key_is_a_plain_stage_tile()
+    {
+        var json = StageFixture();
+        json["liTiles"]![5] = JObject.Parse("""{ "elementType": "Sand1" }""");
+        var cell = ParseGood(json).liTiles[5];
+        Assert.Equal(typeof(StageTile), cell.GetType());
+        Assert.Equal(eElementType.Sand1, cell.elementType);
+    }
+
+    [Fact]
+    public void Goals_become_their_kinds_with_their_fields()
+    {
+        var goals = ParseGood(StageFixture()).liGoals;
+        Assert.Equal(1000, Assert.IsType<ReachScoreGoal>(goals[0]).score);
+        var jewels = Assert.IsType<CollectJewelGoal>(goals[1]);
+        Assert.Equal((eJewelColor.Purple, 12), (jewels.jewelColor, jewels.amount));
+        Assert.Equal(eElementType.Honey1, Assert.IsType<CollectElementGoal>(goals[2]).elementType);
+        Assert.Equal(eSpecialBlockType.CollectableBox, Assert.IsType<CollectSpecialBlockGoal>(goals[3]).specialBlockType);
+        Assert.Equal(eCollectableType.RainbowWing, Assert.IsType<CollectCollectableGoal>(goals[4]).collectableType);
+        Assert.Equal(eSpecialElement.Chain2, Assert.IsType<CollectSpecialElementGoal>(goals[5]).specialElementType);
+        Assert.Equal(eKindOfDigCollection.Totem, Assert.IsType<CollectDigGoal>(goals[6]).digCollection);
+        Assert.False(Assert.IsType<DestroyAllContagionGoal>(goals[7]).completed);
+    }
+
+    [Fact]
+    public void Enumerations_read_by_name_or_by_number()
+    {
+        var stage = ParseGood(StageFixture());
+        Assert.Equal(eLimitType.Both, stage.limitType);
+        Assert.Equal([eJewelColor.Blue, eJewelColor.Purple, eJewelColor.Yellow], stage.liAvailableColors);
+
+        var json = StageFixture();
+        json["limitType"] = 1;
+        json["awardSpecialJewelType"] = "Wrapped";
+        stage = ParseGood(json);
+        Assert.Equal(eLimitType.Time, stage.limitType);
+        Assert.Equal(eAwardedSpecialJewelType.Wrapped, stage.awardSpecialJewelType);
+    }
+
+    [Theory]
+    [InlineData("""{ "OneDestroy": 2, "ColorBomb": 1 }""")]
+    [InlineData("""[ { "Key": "OneDestroy", "Value": 2 }, { "Key": 2, "Value": 1 } ]""")]
+    public void Booster_counts_read_as_an_object_or_as_key_value_pairs(string dictionary)
+    {
+        var json = StageFixture();
+        json["dicSpecialItemCount"] = JToken.Parse(dictionary);
+        var counts = ParseGood(json).dicSpecialItemCount;
+        Assert.Equal(2, counts.Count);
+        Assert.Equal(2, counts[eSpecialItem.OneDestroy]);
+        Assert.Equal(1, counts[eSpecialItem.ColorBomb]);
+    }
+
+    [Fact]
+    public void Keys_the_file_leaves_out_keep_their_defaults()
+    {
+        var json = StageFixture();
+        json.Remove("dicSpecialItemCount");
+        json.Remove("liDigTiles");
+        var stage = ParseGood(json);
+
+        Assert.Equal("", stage.tutorialID);
+        Assert.False(stage.isHardStage);
+        Assert.Equal(0, stage.score3);
+        Assert.Equal(eAwardedSpecialJewelType.Striped, stage.awardSpecialJewelType);
+        Assert.Empty(stage.dicSpecialItemCount);
+        Assert.Empty(stage.liDigTiles);
+    }
+
+    public static TheoryData<string, Action<JObject>> BadFiles() => new()
+    {
+        { "unknown kind", j => j["liTiles"]![0]!["$type"] = "MagicTile" },
+        { "general type name", j => j["liTiles"]![0]!["$type"] = "System.IO.FileInfo, System.IO.FileSystem" },
+        { "kind of the wrong family", j => j["liTiles"]![0]!["$type"] = "ReachScoreGoal" },
+        { "goal without kind", j => ((JObject)j["liGoals"]![0]!).Remove("$type") },
+        { "unknown enum name", j => j["liAvailableColors"]![0] = "Orange" },
+        { "enum name in other case", j => j["limitType"] = "moves" },
+        { "number that is no member", j => j["liTiles"]![0]!["jewelType"] = 99 },
+        { "unknown dictionary key", j => j["dicSpecialItemCount"] = JObject.Parse("""{ "Hammer": 1 }""") },
+        { "misspelt field", j => j["moveCont"] = 5 },
+        { "reserved key", j => j["liTiles"]![1]!["$id"] = "1" },
+        { "short cell list", j => ((JArray)j["liTiles"]!).RemoveAt(5) },
+        { "empty cell", j => j["liTiles"]![2] = JValue.CreateNull() },
+        { "collectable-box goal key as a cell", j => j["liTiles"]![3]!["specialBlockType"] = "CollectableBox" },
+        { "no colour", j => j["liAvailableColors"] = new JArray() },
+        { "dig piece past the right edge", j => j["liDigTiles"]![0]!["firstIndex"] = 2 },
+        { "dig piece past the bottom", j => j["liDigTiles"]![0] = JObject.Parse("""{ "digType": "Two_One", "digDirection": "Vertical", "firstIndex": 3 }""") },
+        { "dig piece outside the grid", j => j["liDigTiles"]![0]!["firstIndex"] = 6 },
+        { "empty goal", j => j["liGoals"]![0] = JValue.CreateNull() },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_fails_whole_with_an_error_naming_it(string caseName, Action<JObject> spoil)
+    {
+        var json = StageFixture();
+        spoil(json);
+        var source = "bad-stage-" + caseName;
+
+        using var log = new ErrorLogCapture();
+        Assert.Null(Parse(json, source));
+        Assert.True(log.Any(source), $"no error naming {source}");
+    }
+
+    [Theory]
+    [InlineData("invalid-json", """{ "width": 3, "height": """)]
+    [InlineData("text-after-json", """{ "width": 3 } trailing""")]
+    [InlineData("not-an-object", """[ 1, 2 ]""")]
+    public void Text_that_is_not_one_json_object_fails(string source, string text)
+    {
+        using var log = new ErrorLogCapture();
+        Assert.Null(FileUtils.ParseJson<StageTable>(FileUtils.CreateSerializer(), text, source));
+        Assert.True(log.Any(source));
+    }
+
+    [Fact]
+    public void A_missing_file_fails_with_an_error_naming_it()
+    {
+        const string path = "DataTable/StageTable_Common/no_such_stage_98765";
+        using var log = new ErrorLogCapture();
+        Assert.Null(FileUtils.LoadJsonFile<StageTable>(path));
+        Assert.True(log.Any(path));
+        Assert.False(FileUtils.FileExists(path));
+    }
+}
