@@ -15,6 +15,7 @@ public sealed class Coroutine
     internal WaitUntil? waitUntil;
     internal bool finished;
     internal RoutineRunner? runner;
+    internal int startFrame;
 
     internal Coroutine(Component owner, IEnumerator root)
     {
@@ -39,7 +40,7 @@ public sealed class Coroutine
 /// runs at once, the caller resumes when it ends) or a <see cref="Coroutine"/> (resume when it ends).
 /// The first step of a started routine runs synchronously inside Start. Started routines go to a
 /// second list, so the list being walked never changes under the loop; they are first ticked on
-/// the next frame. A routine dies when its owner is destroyed or deactivated.
+/// the next frame (a routine started during this frame's updates is not resumed in this frame). A routine dies when its owner is destroyed or deactivated.
 /// Resumption order is the order in which routines were started.
 /// </summary>
 public sealed class RoutineRunner
@@ -59,7 +60,7 @@ public sealed class RoutineRunner
     public Coroutine Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var co = new Coroutine(owner, routine) { runner = this };
+        var co = new Coroutine(owner, routine) { runner = this, startFrame = world.clock.frameCount };
         if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
         {
             // Like a routine started on an inactive object: it never runs.
@@ -87,19 +88,20 @@ public sealed class RoutineRunner
 
     internal void Tick()
     {
+        foreach (var co in started) if (!co.finished) running.Add(co);
+        started.Clear();
+        int frame = world.clock.frameCount;
         spare.Clear();
         foreach (var co in running)
         {
             if (!co.finished)
             {
                 if (!co.owner.IsAlive || !co.owner.gameObject.activeInHierarchy) co.Stop();
-                else if (IsReady(co)) Step(co);
+                else if (co.startFrame != frame && IsReady(co)) Step(co);
             }
             if (!co.finished) spare.Add(co);
         }
         (running, spare) = (spare, running);
-        foreach (var co in started) if (!co.finished) running.Add(co);
-        started.Clear();
     }
 
     bool IsReady(Coroutine co)

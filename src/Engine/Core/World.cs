@@ -62,7 +62,7 @@ public sealed class World : IDisposable
             if (!c.enabled || !c.gameObject.activeInHierarchy) continue;
             if (!c.started) c.CallStart();
             if (c.destroyed || !c.enabled || !c.gameObject.activeInHierarchy) continue;
-            c.Update();
+            c.CallUpdate();
         }
 
         Routines.Tick();
@@ -72,7 +72,7 @@ public sealed class World : IDisposable
         {
             var c = components[i];
             if (c.destroyed || !c.started || !c.enabled || !c.gameObject.activeInHierarchy) continue;
-            c.LateUpdate();
+            c.CallLateUpdate();
         }
 
         FlushDestroyed();

@@ -23,7 +23,7 @@ public sealed class LifecycleEvents
     public void ReportFocus(bool focused) => pending.Enqueue((Kind.Focus, focused));
 
     /// <summary>Delivers OnApplicationQuit at once (the loop is ending).</summary>
-    public void DeliverQuit(World world) => world.Broadcast(c => c.OnApplicationQuit());
+    public void DeliverQuit(World world) => world.Broadcast(c => c.CallQuit());
 
     internal void Dispatch(World world)
     {
@@ -32,8 +32,8 @@ public sealed class LifecycleEvents
             var (kind, value) = pending.Dequeue();
             switch (kind)
             {
-                case Kind.Pause: world.Broadcast(c => c.OnApplicationPause(value)); break;
-                case Kind.Focus: world.Broadcast(c => c.OnApplicationFocus(value)); break;
+                case Kind.Pause: world.Broadcast(c => c.CallPause(value)); break;
+                case Kind.Focus: world.Broadcast(c => c.CallFocus(value)); break;
             }
         }
     }
