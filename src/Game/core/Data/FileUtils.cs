@@ -22,7 +22,7 @@ public static class FileUtils
         TypeNameHandling = TypeNameHandling.Auto,
         SerializationBinder = RecordKindBinder.Instance,
         MissingMemberHandling = MissingMemberHandling.Error,
-        MetadataPropertyHandling = MetadataPropertyHandling.Default,
+        MetadataPropertyHandling = MetadataPropertyHandling.ReadAhead, // "$type" may stand anywhere in an entry
         PreserveReferencesHandling = PreserveReferencesHandling.None,
         ObjectCreationHandling = ObjectCreationHandling.Auto,
         DateParseHandling = DateParseHandling.None,

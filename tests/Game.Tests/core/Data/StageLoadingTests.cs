@@ -20,7 +20,7 @@ public class StageLoadingTests
         { "$type": "JewelTile", "jewelType": 4 },
         { "$type": "SpecialJewelTile", "specialJewelType": "YellowJewel_Wrapped", "specialElement": "Ice1" },
         { "$type": "SpecialBlockTile", "specialBlockType": "CollectableBox3" },
-        { "$type": "CollectableTile", "collectableType": "DarkWing" },
+        { "collectableType": "DarkWing", "$type": "CollectableTile" },
         { "$type": "HoleTile" }
       ],
       "liGoals": [
