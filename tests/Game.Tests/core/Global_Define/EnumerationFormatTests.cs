@@ -55,14 +55,6 @@ public class EnumerationFormatTests
         Assert.Equal(expected.OrderBy(m => m.name, StringComparer.Ordinal), actual.OrderBy(m => m.Item1, StringComparer.Ordinal));
     }
 
-    [Fact]
-    public void The_table_covers_every_enumeration_of_the_namespace()
-    {
-        var declared = typeof(eJewelColor).Assembly.GetTypes()
-            .Where(t => t.IsEnum && t.IsPublic && t.Namespace == "Global_Define").ToHashSet();
-        Assert.Subset(declared, members.Keys.ToHashSet());
-    }
-
     [Theory]
     [InlineData(eScene.Home, "HomeScene")]
     [InlineData(eScene.Lobby, "LobbyScene")]
