@@ -1,0 +1,182 @@
+using System.Text;
+using System.Text.Json;
+using Engine.Platform;
+
+namespace Engine.Tests.Platform;
+
+/// <summary>
+/// The file store across restarts: what was written is there in a new store on the same
+/// folder; a damaged file is kept aside and never crashes the load; leftovers of a killed
+/// write are ignored; a failed save is not lost once saving works again.
+/// </summary>
+public sealed class FileSettingsStoreTests : IDisposable
+{
+    readonly SettingsTestFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    FileSettingsStore Reopen() => new(folder.Path);
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        var store = Reopen();
+        store.SetInt("ClearStage", 12);
+        store.SetInt("Min", int.MinValue);
+        store.SetInt("Max", int.MaxValue);
+        store.SetString("PlayDate", "2024-03-01");
+        store.SetString("Odd text", "\"quoted\"\n\ttabbed \\ 별 ✓");
+        store.SetString("Empty", "");
+        store.SetInt("Switched", 1);
+        store.SetString("Switched", "now text");
+        store.SetInt("Gone", 9);
+        store.DeleteKey("Gone");
+
+        var again = Reopen();
+        Assert.Equal(12, again.GetInt("ClearStage"));
+        Assert.Equal(int.MinValue, again.GetInt("Min"));
+        Assert.Equal(int.MaxValue, again.GetInt("Max"));
+        Assert.Equal("2024-03-01", again.GetString("PlayDate"));
+        Assert.Equal("\"quoted\"\n\ttabbed \\ 별 ✓", again.GetString("Odd text"));
+        Assert.True(again.HasKey("Empty"));
+        Assert.Equal("now text", again.GetString("Switched"));
+        Assert.Equal(-1, again.GetInt("Switched", -1));
+        Assert.False(again.HasKey("Gone"));
+        Assert.Empty(folder.Errors);
+    }
+
+    [Fact]
+    public void DeleteAllSurvivesARestart()
+    {
+        var store = Reopen();
+        store.SetInt("A", 1);
+        store.SetString("B", "b");
+        store.DeleteAll();
+
+        var again = Reopen();
+        Assert.False(again.HasKey("A"));
+        Assert.False(again.HasKey("B"));
+    }
+
+    [Fact]
+    public void TheFileIsPlainVersionedJson()
+    {
+        var store = Reopen();
+        store.SetInt("Gold", 300);
+        store.SetString("Lang", "ko");
+
+        using var json = JsonDocument.Parse(File.ReadAllBytes(folder.SettingsFile));
+        Assert.Equal(1, json.RootElement.GetProperty("version").GetInt32());
+        Assert.Equal(300, json.RootElement.GetProperty("ints").GetProperty("Gold").GetInt32());
+        Assert.Equal("ko", json.RootElement.GetProperty("strings").GetProperty("Lang").GetString());
+        Assert.Equal(["settings.json"], folder.FileNames());
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "garbage bytes", [0x00, 0xFF, 0xFE, 0x13, 0x37, 0x80, 0x81] },
+        { "empty file", [] },
+        { "truncated", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Gold\":3") },
+        { "top level array", Encoding.UTF8.GetBytes("[1,2,3]") },
+        { "top level string", Encoding.UTF8.GetBytes("\"settings\"") },
+        { "no version", Encoding.UTF8.GetBytes("{\"ints\":{\"Gold\":3}}") },
+        { "unknown version", Encoding.UTF8.GetBytes("{\"version\":7,\"ints\":{\"Gold\":3}}") },
+        { "ints is a list", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":[3]}") },
+        { "int too big", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Gold\":5115506598}}") },
+        { "int with a fraction", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Gold\":1.5}}") },
+        { "int given as text", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Gold\":\"3\"}}") },
+        { "string given as number", Encoding.UTF8.GetBytes("{\"version\":1,\"strings\":{\"Name\":3}}") },
+        { "strings is null", Encoding.UTF8.GetBytes("{\"version\":1,\"strings\":null}") },
+    };
+
+    [Theory, MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string damage, byte[] content)
+    {
+        File.WriteAllBytes(folder.SettingsFile, content);
+
+        var store = Reopen();
+
+        Assert.False(store.HasKey("Gold"), damage);
+        Assert.False(store.HasKey("Name"), damage);
+        Assert.Single(folder.Errors);
+        var aside = Assert.Single(folder.FileNames());
+        Assert.StartsWith("settings.json.damaged-", aside);
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(folder.Path, aside)));
+
+        // The store goes on working, and the next load does not find the damage again.
+        store.SetInt("Gold", 10);
+        Assert.Equal(10, Reopen().GetInt("Gold"));
+        Assert.Single(folder.Errors);
+    }
+
+    [Fact]
+    public void TwoDamagedLoadsInTheSameSecondKeepBothFiles()
+    {
+        File.WriteAllText(folder.SettingsFile, "first");
+        Reopen();
+        File.WriteAllText(folder.SettingsFile, "second");
+        Reopen();
+
+        var kept = folder.FileNames().Select(name => File.ReadAllText(Path.Combine(folder.Path, name))).Order().ToArray();
+        Assert.Equal(["first", "second"], kept);
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileShouldBeIsMovedAside()
+    {
+        Directory.CreateDirectory(folder.SettingsFile);
+
+        var store = Reopen();
+        store.SetInt("Gold", 4);
+
+        Assert.Single(folder.Errors);
+        Assert.Equal(4, Reopen().GetInt("Gold"));
+    }
+
+    [Theory]
+    [InlineData("settings.json.1234-1.tmp", true)]
+    [InlineData("settings.json.1234-1.tmp", false)]
+    [InlineData("settings.json.99-7.tmp", true)]
+    public void ALeftoverTempFileIsIgnoredAndRemoved(string tempName, bool withSettingsFile)
+    {
+        if (withSettingsFile) Reopen().SetInt("Gold", 8);
+        // Half a write that was killed before its rename.
+        File.WriteAllText(Path.Combine(folder.Path, tempName), "{\"version\":1,\"ints\":{\"Gold\":99");
+
+        var store = Reopen();
+
+        Assert.Equal(withSettingsFile ? 8 : 0, store.GetInt("Gold"));
+        Assert.Empty(folder.Errors);
+        Assert.Equal(withSettingsFile ? ["settings.json"] : [], folder.FileNames());
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedOnceAndSavedWithTheNextChange()
+    {
+        var store = Reopen();
+        store.SetInt("Gold", 1);
+
+        Directory.Delete(folder.Path, recursive: true);
+        store.SetInt("Gold", 2);
+        store.SetString("Name", "kept in memory");
+        Assert.Equal(2, store.GetInt("Gold"));
+        Assert.Single(folder.Errors);
+
+        Directory.CreateDirectory(folder.Path);
+        store.SetInt("Stage", 3);
+
+        var again = Reopen();
+        Assert.Equal(2, again.GetInt("Gold"));
+        Assert.Equal("kept in memory", again.GetString("Name"));
+        Assert.Equal(3, again.GetInt("Stage"));
+    }
+
+    [Fact]
+    public void AMissingDataFolderIsCreated()
+    {
+        var nested = Path.Combine(folder.Path, "a", "b");
+        new FileSettingsStore(nested).SetInt("Gold", 5);
+
+        Assert.Equal(5, new FileSettingsStore(nested).GetInt("Gold"));
+    }
+}
