@@ -16,7 +16,7 @@ public sealed class PlatformServices
     public IAudioBackend Audio { get; set; } = new SilentAudio();
     public IRandomSource Random { get; set; } = new SeededRandom(Environment.TickCount);
     public IClock Clock { get; set; } = new SystemClock();
-    public ISettingsStore Settings { get; set; } = new MemorySettings();
+    public ISettingsStore Settings { get; set; } = new InMemorySettingsStore();
     public IUrlOpener UrlOpener { get; set; } = new LoggingUrlOpener();
 
     /// <summary>True when no window is shown (tools, tests, bots).</summary>
@@ -37,18 +37,3 @@ public sealed class ScreenInfo
 public enum SystemLanguage { English, Korean, Other }
 
 public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-
-/// <summary>Settings kept in memory only, for tests and throwaway runs.</summary>
-public sealed class MemorySettings : ISettingsStore
-{
-    readonly Dictionary<string, int> ints = new();
-    readonly Dictionary<string, string> strings = new();
-
-    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
-    public void SetInt(string key, int value) { strings.Remove(key); ints[key] = value; }
-    public void SetString(string key, string value) { ints.Remove(key); strings[key] = value; }
-    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
-    public void DeleteKey(string key) { ints.Remove(key); strings.Remove(key); }
-    public void DeleteAll() { ints.Clear(); strings.Clear(); }
-}
