@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Engine.Graphics.Canvas;
+
+/// <summary>
+/// Deterministic value noise and fractal sums of it, for grain, speckle and cloudy textures.
+/// The same inputs give the same output on every machine.
+/// </summary>
+public static class Noise
+{
+    /// <summary>Hash of an integer lattice point to 0..1.</summary>
+    public static float Hash(int x, int y, int seed)
+    {
+        unchecked
+        {
+            var h = (uint)(x * 374761393 + y * 668265263 + seed * 982451653);
+            h = (h ^ (h >> 13)) * 1274126177u;
+            h ^= h >> 16;
+            return (h & 0xFFFFFF) / 16777215f;
+        }
+    }
+
+    /// <summary>Smooth value noise in 0..1 with features about one unit apart.</summary>
+    public static float Value(float x, float y, int seed = 0)
+    {
+        var xi = (int)MathF.Floor(x);
+        var yi = (int)MathF.Floor(y);
+        var fx = x - xi;
+        var fy = y - yi;
+        var ux = fx * fx * (3 - 2 * fx);
+        var uy = fy * fy * (3 - 2 * fy);
+        var a = Hash(xi, yi, seed);
+        var b = Hash(xi + 1, yi, seed);
+        var c = Hash(xi, yi + 1, seed);
+        var d = Hash(xi + 1, yi + 1, seed);
+        return a + (b - a) * ux + (c - a) * uy + (a - b - c + d) * ux * uy;
+    }
+
+    /// <summary>Fractal sum of value noise, normalised to 0..1.</summary>
+    public static float Fbm(float x, float y, int octaves = 4, int seed = 0, float lacunarity = 2f, float gain = 0.5f)
+    {
+        float sum = 0, amp = 1, norm = 0;
+        for (int i = 0; i < octaves; i++)
+        {
+            sum += Value(x, y, seed + i * 131) * amp;
+            norm += amp;
+            amp *= gain;
+            x *= lacunarity;
+            y *= lacunarity;
+        }
+        return sum / norm;
+    }
+}
+
+/// <summary>Blends two colours by fractal noise of the given feature size in pixels.</summary>
+public sealed class NoisePaint(Color a, Color b, float featureSize, int octaves = 4, int seed = 0, float contrast = 1f) : Paint
+{
+    readonly Vector4 pa = Premultiply(a), pb = Premultiply(b);
+
+    public override Vector4 Sample(Vector2 p)
+    {
+        var n = Noise.Fbm(p.X / featureSize, p.Y / featureSize, octaves, seed);
+        n = Math.Clamp((n - 0.5f) * contrast + 0.5f, 0f, 1f);
+        return Vector4.Lerp(pa, pb, n);
+    }
+}

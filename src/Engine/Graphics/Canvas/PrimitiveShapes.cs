@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Engine.Graphics.Canvas;
+
+/// <summary>A disc.</summary>
+public sealed class CircleShape(Vector2 center, float radius) : Shape
+{
+    public Vector2 Center { get; } = center;
+    public float Radius { get; } = radius;
+    public override float Distance(Vector2 p) => Vector2.Distance(p, Center) - Radius;
+    public override RectF Bounds => RectF.FromCenter(Center.X, Center.Y, Radius, Radius);
+}
+
+/// <summary>An axis-aligned ellipse (rotate it with <see cref="ShapeOps.Rotate"/>).</summary>
+public sealed class EllipseShape(Vector2 center, Vector2 radii) : Shape
+{
+    public override float Distance(Vector2 p) => Sdf.Ellipse(p - center, radii);
+    public override RectF Bounds => RectF.FromCenter(center.X, center.Y, radii.X, radii.Y);
+}
+
+/// <summary>An axis-aligned rectangle with rounded corners.</summary>
+public sealed class RoundedRectShape(RectF rect, float cornerRadius) : Shape
+{
+    readonly Vector2 center = new((rect.X0 + rect.X1) * 0.5f, (rect.Y0 + rect.Y1) * 0.5f);
+    readonly Vector2 half = new(rect.Width * 0.5f, rect.Height * 0.5f);
+
+    public override float Distance(Vector2 p) => Sdf.RoundedBox(p - center, half, cornerRadius);
+    public override RectF Bounds => rect;
+}
+
+/// <summary>A capsule around the segment a-b (a line of width 2 × radius with round caps).</summary>
+public sealed class CapsuleShape(Vector2 a, Vector2 b, float radius) : Shape
+{
+    public override float Distance(Vector2 p) => Sdf.Segment(p, a, b) - radius;
+    public override RectF Bounds => new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Inflate(radius);
+}
+
+/// <summary>
+/// A simple polygon. A corner radius rounds the convex corners while keeping the outline in
+/// place: the edges are moved inward by the radius and the result is grown back.
+/// </summary>
+public sealed class PolygonShape : Shape
+{
+    readonly Vector2[] points;
+    readonly float radius;
+    readonly RectF bounds;
+
+    public PolygonShape(IReadOnlyList<Vector2> outline, float cornerRadius = 0)
+    {
+        if (outline.Count < 3) throw new ArgumentException("A polygon needs three points.", nameof(outline));
+        radius = MathF.Max(0, cornerRadius);
+        points = radius > 0 ? Inset(outline, radius) : outline.ToArray();
+        var b = RectF.Empty;
+        foreach (var v in outline) b = b.Union(new RectF(v.X, v.Y, v.X, v.Y));
+        bounds = b;
+    }
+
+    public IReadOnlyList<Vector2> Points => points;
+
+    public override float Distance(Vector2 p) => Sdf.Polygon(p, points) - radius;
+    public override RectF Bounds => bounds;
+
+    static Vector2[] Inset(IReadOnlyList<Vector2> v, float r)
+    {
+        var n = v.Count;
+        // Signed area tells the winding, so "inward" is the same side for every edge.
+        float area = 0;
+        for (int i = 0; i < n; i++) { var a = v[i]; var b = v[(i + 1) % n]; area += a.X * b.Y - b.X * a.Y; }
+        var sign = area > 0 ? 1f : -1f;
+        var result = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            var prev = v[(i + n - 1) % n];
+            var cur = v[i];
+            var next = v[(i + 1) % n];
+            var n0 = InwardNormal(prev, cur, sign);
+            var n1 = InwardNormal(cur, next, sign);
+            // Intersection of the two edge lines moved inward by r.
+            var p0 = prev + n0 * r; var d0 = cur - prev;
+            var p1 = cur + n1 * r; var d1 = next - cur;
+            var den = d0.X * d1.Y - d0.Y * d1.X;
+            if (MathF.Abs(den) < 1e-6f) { result[i] = cur + n0 * r; continue; }
+            var t = ((p1.X - p0.X) * d1.Y - (p1.Y - p0.Y) * d1.X) / den;
+            result[i] = p0 + d0 * t;
+        }
+        return result;
+    }
+
+    static Vector2 InwardNormal(Vector2 a, Vector2 b, float sign)
+    {
+        var e = Vector2.Normalize(b - a);
+        // For a positive (clockwise on screen) winding the interior lies to the right of each edge.
+        return new Vector2(-e.Y, e.X) * sign;
+    }
+}
+
+/// <summary>A heart with its tip at the bottom, fitting a box of <paramref name="size"/> px wide.</summary>
+public sealed class HeartShape : Shape
+{
+    // Unit heart: x in [-0.604, 0.604], y in [-1.104, 0] (tip at the origin).
+    const float UnitWidth = 1.2071f, UnitHeight = 1.1036f;
+    readonly Vector2 tip;
+    readonly float scale;
+
+    /// <param name="center">Centre of the heart's bounding box.</param>
+    /// <param name="size">Width of the heart in pixels.</param>
+    public HeartShape(Vector2 center, float size)
+    {
+        scale = size / UnitWidth;
+        tip = new Vector2(center.X, center.Y + UnitHeight * scale * 0.5f);
+    }
+
+    public override float Distance(Vector2 p) => Sdf.Heart((p - tip) / scale) * scale;
+
+    public override RectF Bounds => new(tip.X - UnitWidth * 0.5f * scale, tip.Y - UnitHeight * scale, tip.X + UnitWidth * 0.5f * scale, tip.Y);
+}
+
+/// <summary>Any distance function with its bounds, for one-off shapes.</summary>
+public sealed class FuncShape(Func<Vector2, float> distance, RectF bounds) : Shape
+{
+    public override float Distance(Vector2 p) => distance(p);
+    public override RectF Bounds => bounds;
+}

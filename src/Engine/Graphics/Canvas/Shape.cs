@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine.Graphics.Canvas;
+
+/// <summary>
+/// A 2D region given by a signed distance in pixels (negative inside). <see cref="Bounds"/> must
+/// contain every point with a distance at or below zero; drawing only visits those bounds plus
+/// the edge softness. Shapes are immutable and safe to sample from several threads.
+/// </summary>
+public abstract class Shape
+{
+    public abstract float Distance(Vector2 p);
+
+    public abstract RectF Bounds { get; }
+
+    public float Distance(float x, float y) => Distance(new Vector2(x, y));
+
+    /// <summary>Outward unit normal by central differences (for rim lights and bevels).</summary>
+    public Vector2 Normal(Vector2 p, float h = 0.5f)
+    {
+        var dx = Distance(new Vector2(p.X + h, p.Y)) - Distance(new Vector2(p.X - h, p.Y));
+        var dy = Distance(new Vector2(p.X, p.Y + h)) - Distance(new Vector2(p.X, p.Y - h));
+        var n = new Vector2(dx, dy);
+        var len = n.Length();
+        return len > 1e-6f ? n / len : Vector2.Zero;
+    }
+
+    public static Shape operator |(Shape a, Shape b) => new UnionShape(a, b, 0);
+    public static Shape operator &(Shape a, Shape b) => new IntersectShape(a, b);
+    public static Shape operator -(Shape a, Shape b) => new SubtractShape(a, b);
+}

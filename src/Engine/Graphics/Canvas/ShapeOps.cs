@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Engine.Graphics.Canvas;
+
+/// <summary>Union of two shapes; a positive smoothness melts them together over that many pixels.</summary>
+public sealed class UnionShape(Shape a, Shape b, float smoothness) : Shape
+{
+    public override float Distance(Vector2 p) => Sdf.SmoothMin(a.Distance(p), b.Distance(p), smoothness);
+    public override RectF Bounds => a.Bounds.Union(b.Bounds).Inflate(smoothness * 0.25f);
+}
+
+/// <summary>Where both shapes are.</summary>
+public sealed class IntersectShape(Shape a, Shape b) : Shape
+{
+    public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
+    public override RectF Bounds => a.Bounds.Intersect(b.Bounds);
+}
+
+/// <summary>The first shape with the second cut out of it.</summary>
+public sealed class SubtractShape(Shape a, Shape b) : Shape
+{
+    public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
+    public override RectF Bounds => a.Bounds;
+}
+
+/// <summary>The shape grown (positive) or shrunk (negative) by a distance; growing rounds its corners.</summary>
+public sealed class OffsetShape(Shape inner, float amount) : Shape
+{
+    public override float Distance(Vector2 p) => inner.Distance(p) - amount;
+    public override RectF Bounds => amount >= 0 ? inner.Bounds.Inflate(amount) : inner.Bounds;
+}
+
+/// <summary>A band of the given width centred on the shape's edge (its outline).</summary>
+public sealed class OutlineShape(Shape inner, float width) : Shape
+{
+    public override float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - width * 0.5f;
+    public override RectF Bounds => inner.Bounds.Inflate(width * 0.5f);
+}
+
+/// <summary>
+/// A shape moved, turned about a pivot and scaled uniformly about the same pivot, in that
+/// order from the shape's own frame (uniform scale keeps distances exact).
+/// </summary>
+public sealed class TransformedShape : Shape
+{
+    readonly Shape inner;
+    readonly Vector2 pivot, offset;
+    readonly float cos, sin, scale;
+
+    public TransformedShape(Shape inner, Vector2 pivot, float radians, float scale, Vector2 offset)
+    {
+        this.inner = inner;
+        this.pivot = pivot;
+        this.offset = offset;
+        this.scale = scale;
+        cos = MathF.Cos(radians);
+        sin = MathF.Sin(radians);
+    }
+
+    public override float Distance(Vector2 p)
+    {
+        var q = (p - offset - pivot) / scale;
+        // Inverse rotation maps the point back into the shape's frame.
+        var local = new Vector2(q.X * cos + q.Y * sin, -q.X * sin + q.Y * cos) + pivot;
+        return inner.Distance(local) * scale;
+    }
+
+    public override RectF Bounds
+    {
+        get
+        {
+            var b = inner.Bounds;
+            if (b.IsEmpty) return b;
+            var r = RectF.Empty;
+            Span<Vector2> corners = [new(b.X0, b.Y0), new(b.X1, b.Y0), new(b.X1, b.Y1), new(b.X0, b.Y1)];
+            foreach (var c in corners)
+            {
+                var q = c - pivot;
+                var w = new Vector2(q.X * cos - q.Y * sin, q.X * sin + q.Y * cos) * scale + pivot + offset;
+                r = r.Union(new RectF(w.X, w.Y, w.X, w.Y));
+            }
+            return r;
+        }
+    }
+}
+
+/// <summary>Fluent combinators over shapes.</summary>
+public static class ShapeOps
+{
+    public static Shape Union(this Shape a, Shape b, float smoothness = 0) => new UnionShape(a, b, smoothness);
+    public static Shape Intersect(this Shape a, Shape b) => new IntersectShape(a, b);
+    public static Shape Subtract(this Shape a, Shape b) => new SubtractShape(a, b);
+    public static Shape Grow(this Shape s, float amount) => new OffsetShape(s, amount);
+    public static Shape Shrink(this Shape s, float amount) => new OffsetShape(s, -amount);
+    public static Shape Outline(this Shape s, float width) => new OutlineShape(s, width);
+    public static Shape Translate(this Shape s, float dx, float dy) => new TransformedShape(s, Vector2.Zero, 0, 1, new Vector2(dx, dy));
+    public static Shape Translate(this Shape s, Vector2 d) => new TransformedShape(s, Vector2.Zero, 0, 1, d);
+    public static Shape Rotate(this Shape s, float radians, Vector2 pivot) => new TransformedShape(s, pivot, radians, 1, Vector2.Zero);
+    public static Shape Scale(this Shape s, float scale, Vector2 pivot) => new TransformedShape(s, pivot, 0, scale, Vector2.Zero);
+
+    /// <summary>Union of many shapes (for particle sets and patterns).</summary>
+    public static Shape UnionAll(IEnumerable<Shape> shapes, float smoothness = 0)
+    {
+        Shape? acc = null;
+        foreach (var s in shapes) acc = acc == null ? s : new UnionShape(acc, s, smoothness);
+        return acc ?? throw new ArgumentException("No shapes to unite.", nameof(shapes));
+    }
+}

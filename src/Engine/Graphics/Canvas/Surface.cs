@@ -1,0 +1,210 @@
+using System.Numerics;
+
+namespace Engine.Graphics.Canvas;
+
+/// <summary>
+/// A drawing surface of premultiplied float RGBA that shapes are painted onto with
+/// anti-aliased edges, then turned into a straight-alpha <see cref="PixelImage"/>. Pixel
+/// centres are at (x + 0.5, y + 0.5). Each operation touches only the bounds of its shape
+/// (plus its softness) and splits large areas over rows in parallel; one surface must not be
+/// drawn on from two threads at once, but different surfaces may.
+/// </summary>
+public sealed partial class Surface
+{
+    const int ParallelArea = 96 * 96;
+
+    readonly Vector4[] pixels;
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Surface(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        Width = width;
+        Height = height;
+        pixels = new Vector4[width * height];
+    }
+
+    /// <summary>A surface holding a copy of an image.</summary>
+    public static Surface FromImage(PixelImage image)
+    {
+        var s = new Surface(image.Width, image.Height);
+        s.DrawImage(image, 0, 0);
+        return s;
+    }
+
+    /// <summary>The premultiplied colour of a pixel (for tests and custom passes).</summary>
+    public Vector4 this[int x, int y]
+    {
+        get => pixels[y * Width + x];
+        set => pixels[y * Width + x] = value;
+    }
+
+    public RectF Area => new(0, 0, Width, Height);
+
+    public void Clear(Color color)
+    {
+        Array.Fill(pixels, Paint.Premultiply(color));
+    }
+
+    /// <summary>Paints a shape with a hard anti-aliased edge, or a soft one when <paramref name="softness"/> is above zero.</summary>
+    public void Fill(Shape shape, Paint paint, BlendMode mode = BlendMode.Normal, float opacity = 1f, float softness = 0f, Shape? clip = null)
+    {
+        var bounds = shape.Bounds;
+        if (clip != null) bounds = bounds.Inflate(softness * 1.6f + 1f).Intersect(clip.Bounds.Inflate(1f));
+        if (softness > 0)
+            Run(bounds.Inflate(softness * 1.6f + 1f), new SoftCoverage(shape, softness, clip), paint, mode, opacity);
+        else
+            Run(bounds.Inflate(1f), new EdgeCoverage(shape, clip), paint, mode, opacity);
+    }
+
+    /// <summary>Paints a band of <paramref name="width"/> pixels centred on the shape's edge.</summary>
+    public void Stroke(Shape shape, Paint paint, float width, BlendMode mode = BlendMode.Normal, float opacity = 1f, Shape? clip = null)
+        => Fill(shape.Outline(width), paint, mode, opacity, 0f, clip);
+
+    /// <summary>A soft shadow of a shape: moved, grown by <paramref name="spread"/> and blurred over <paramref name="blur"/> pixels.</summary>
+    public void Shadow(Shape shape, Color color, float dx, float dy, float blur, float spread = 0f)
+    {
+        Shape s = spread != 0 ? shape.Grow(spread) : shape;
+        if (dx != 0 || dy != 0) s = s.Translate(dx, dy);
+        Fill(s, color, BlendMode.Normal, 1f, MathF.Max(blur, 0.01f));
+    }
+
+    /// <summary>A soft halo around (and under) a shape.</summary>
+    public void Glow(Shape shape, Color color, float radius, BlendMode mode = BlendMode.Normal, float opacity = 1f)
+        => Fill(shape.Grow(radius * 0.25f), color, mode, opacity, radius);
+
+    /// <summary>Light along the inside of the shape's edge, fading inward over <paramref name="width"/> pixels.</summary>
+    public void InnerGlow(Shape shape, Paint paint, float width, BlendMode mode = BlendMode.Normal, float opacity = 1f)
+        => Run(shape.Bounds.Inflate(1f), new InnerGlowCoverage(shape, width, Vector2.Zero, 1f), paint, mode, opacity);
+
+    /// <summary>
+    /// An inner glow only on the edges whose outward normal faces <paramref name="towardLight"/>
+    /// (for example (-0.6, -0.8) for light from the upper left); <paramref name="power"/> narrows it.
+    /// </summary>
+    public void RimLight(Shape shape, Paint paint, float width, Vector2 towardLight, float power = 1.5f, BlendMode mode = BlendMode.Normal, float opacity = 1f)
+    {
+        var dir = towardLight.LengthSquared() > 0 ? Vector2.Normalize(towardLight) : Vector2.Zero;
+        Run(shape.Bounds.Inflate(1f), new InnerGlowCoverage(shape, width, dir, power), paint, mode, opacity);
+    }
+
+    /// <summary>Composites another surface with its top-left corner at (dx, dy).</summary>
+    public void DrawSurface(Surface src, int dx, int dy, BlendMode mode = BlendMode.Normal, float opacity = 1f)
+    {
+        var x0 = Math.Max(0, dx); var y0 = Math.Max(0, dy);
+        var x1 = Math.Min(Width, dx + src.Width); var y1 = Math.Min(Height, dy + src.Height);
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                ref var d = ref pixels[y * Width + x];
+                d = Blend(d, src.pixels[(y - dy) * src.Width + (x - dx)] * opacity, mode);
+            }
+    }
+
+    /// <summary>Composites a straight-alpha image with its top-left corner at (dx, dy).</summary>
+    public void DrawImage(PixelImage image, int dx, int dy, BlendMode mode = BlendMode.Normal, float opacity = 1f)
+    {
+        var x0 = Math.Max(0, dx); var y0 = Math.Max(0, dy);
+        var x1 = Math.Min(Width, dx + image.Width); var y1 = Math.Min(Height, dy + image.Height);
+        var px = image.Pixels;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var i = ((y - dy) * image.Width + (x - dx)) * 4;
+                var a = px[i + 3] / 255f;
+                var s = new Vector4(px[i] / 255f * a, px[i + 1] / 255f * a, px[i + 2] / 255f * a, a) * opacity;
+                ref var d = ref pixels[y * Width + x];
+                d = Blend(d, s, mode);
+            }
+    }
+
+    /// <summary>The surface as a straight-alpha RGBA8 image.</summary>
+    public PixelImage ToImage()
+    {
+        var img = new PixelImage(Width, Height);
+        CopyTo(img, 0, 0);
+        return img;
+    }
+
+    /// <summary>Writes the surface into an image at (dx, dy), replacing what the image held there.</summary>
+    public void CopyTo(PixelImage image, int dx, int dy)
+    {
+        var px = image.Pixels;
+        for (int y = 0; y < Height; y++)
+        {
+            var ty = y + dy;
+            if (ty < 0 || ty >= image.Height) continue;
+            for (int x = 0; x < Width; x++)
+            {
+                var tx = x + dx;
+                if (tx < 0 || tx >= image.Width) continue;
+                var c = pixels[y * Width + x];
+                var i = (ty * image.Width + tx) * 4;
+                var a = Math.Clamp(c.W, 0f, 1f);
+                if (a <= 0f) { px[i] = px[i + 1] = px[i + 2] = px[i + 3] = 0; continue; }
+                px[i] = ToByte(c.X / a);
+                px[i + 1] = ToByte(c.Y / a);
+                px[i + 2] = ToByte(c.Z / a);
+                px[i + 3] = ToByte(a);
+            }
+        }
+    }
+
+    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    void Run<TCov>(RectF bounds, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
+    {
+        var b = bounds.Intersect(Area);
+        if (b.IsEmpty || opacity <= 0f) return;
+        var x0 = (int)MathF.Floor(b.X0); var y0 = (int)MathF.Floor(b.Y0);
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1)); var y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1));
+        if ((x1 - x0) * (y1 - y0) >= ParallelArea)
+            Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, paint, mode, opacity));
+        else
+            for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, paint, mode, opacity);
+    }
+
+    void Row<TCov>(int y, int x0, int x1, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
+    {
+        var row = y * Width;
+        var py = y + 0.5f;
+        for (int x = x0; x < x1; x++)
+        {
+            var p = new Vector2(x + 0.5f, py);
+            var c = coverage.At(p);
+            if (c <= 0f) continue;
+            var s = paint.Sample(p) * (c * opacity);
+            ref var d = ref pixels[row + x];
+            d = Blend(d, s, mode);
+        }
+    }
+
+    static Vector4 Blend(Vector4 d, Vector4 s, BlendMode mode)
+    {
+        switch (mode)
+        {
+            case BlendMode.Normal:
+                return s + d * (1f - s.W);
+            case BlendMode.Add:
+            {
+                var a = s.W + d.W * (1f - s.W);
+                var rgb = Vector3.Min(new Vector3(d.X + s.X, d.Y + s.Y, d.Z + s.Z), new Vector3(a));
+                return new Vector4(rgb, a);
+            }
+            case BlendMode.Screen:
+                return s + d - s * d;
+            case BlendMode.Multiply:
+                return s * (1f - d.W) + d * (1f - s.W) + s * d;
+            case BlendMode.Atop:
+            {
+                var rgb = new Vector3(s.X, s.Y, s.Z) * d.W + new Vector3(d.X, d.Y, d.Z) * (1f - s.W);
+                return new Vector4(rgb, d.W);
+            }
+            case BlendMode.Erase:
+                return d * (1f - s.W);
+            default:
+                return d;
+        }
+    }
+}
