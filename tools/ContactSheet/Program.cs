@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using ContactSheet;
+using Engine.Graphics;
+using Engine.Graphics.Canvas;
+using Game.Art;
+
+// Renders every tile-atlas and UI sprite onto contact sheets (dark, board-checkered and light
+// backgrounds) with the sprite names under them, so the art can be reviewed as pictures.
+// Usage: ContactSheet [outDir] [--zoom name factor]
+
+var outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : "/tmp/contact";
+Directory.CreateDirectory(outDir);
+
+var zoomAt = Array.IndexOf(args, "--zoom");
+if (zoomAt >= 0 && zoomAt + 1 < args.Length)
+{
+    var name = args[zoomAt + 1];
+    var factor = zoomAt + 2 < args.Length ? int.Parse(args[zoomAt + 2]) : 3;
+    var img = TileArt.Contains(name) ? TileArt.Paint(name) : UiArt.Paint(name);
+    var path = Path.Combine(outDir, $"zoom-{name}.png");
+    PngCodec.Save(Zoom(OnBackground(img, ColorOps.Hex("#2a3170")), factor), path);
+    Console.WriteLine(path);
+    return;
+}
+
+var watch = Stopwatch.StartNew();
+var tiles = TileArt.PaintAll();
+Console.WriteLine($"Painted {tiles.Count} tile sprites in {watch.ElapsedMilliseconds} ms");
+watch.Restart();
+var ui = UiArt.Names.ToDictionary(n => n, UiArt.Paint);
+Console.WriteLine($"Painted {ui.Count} UI sprites in {watch.ElapsedMilliseconds} ms");
+
+var cellA = tiles.GetValueOrDefault(TileArt.BackgroundTile1);
+var cellB = tiles.GetValueOrDefault(TileArt.BackgroundTile2);
+Save("tiles-dark.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#161a3a"), null, null, light: true));
+Save("tiles-board.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#10142e"), cellA, cellB, light: true));
+Save("tiles-light.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#efe8d8"), null, null, light: false));
+Save("ui-dark.png", Sheet(UiArt.Names, ui, ColorOps.Hex("#161a3a"), null, null, light: true));
+Save("ui-light.png", Sheet(UiArt.Names, ui, ColorOps.Hex("#efe8d8"), null, null, light: false));
+
+Console.WriteLine("Legend:");
+foreach (var n in TileArt.Names)
+{
+    var (w, h) = TileArt.SizeOf(n);
+    Console.WriteLine($"  {n} ({w}x{h})");
+}
+
+void Save(string file, PixelImage img)
+{
+    var path = Path.Combine(outDir, file);
+    PngCodec.Save(img, path);
+    Console.WriteLine(path);
+}
+
+static PixelImage Sheet(IReadOnlyList<string> names, IReadOnlyDictionary<string, PixelImage> sprites, Color background,
+    PixelImage? cellA, PixelImage? cellB, bool light)
+{
+    const int sheetWidth = 1180, pad = 10, labelLine = 9;
+    // Flow layout: slots left to right, wrapping; each row as tall as its tallest slot.
+    var slots = new List<(string name, int x, int y, int w, int h, string[] label)>();
+    int x = pad, y = pad, rowH = 0;
+    foreach (var n in names)
+    {
+        var img = sprites[n];
+        var w = Math.Max(img.Width, 128);
+        var label = Wrap(n, w);
+        var h = img.Height + 4 + label.Length * labelLine;
+        if (x + w + pad > sheetWidth) { x = pad; y += rowH + pad; rowH = 0; }
+        slots.Add((n, x, y, w, h, label));
+        x += w + pad;
+        rowH = Math.Max(rowH, h);
+    }
+    var height = y + rowH + pad;
+
+    var s = new Surface(sheetWidth, height);
+    s.Clear(background);
+    foreach (var slot in slots)
+    {
+        var img = sprites[slot.name];
+        var ox = slot.x + (slot.w - img.Width) / 2;
+        if (cellA != null && cellB != null)
+            for (int cy = 0; cy < img.Height; cy += 128)
+                for (int cx = 0; cx < img.Width; cx += 128)
+                    s.DrawImage(((cx + cy) / 128) % 2 == 0 ? cellA : cellB, ox + cx, slot.y + cy);
+        s.DrawImage(img, ox, slot.y);
+    }
+    var sheet = s.ToImage();
+    byte tone = light ? (byte)220 : (byte)40;
+    foreach (var slot in slots)
+    {
+        var img = sprites[slot.name];
+        for (int i = 0; i < slot.label.Length; i++)
+        {
+            var line = slot.label[i];
+            var lx = slot.x + (slot.w - TinyFont.Measure(line)) / 2;
+            TinyFont.Draw(sheet, line, lx, slot.y + img.Height + 4 + i * labelLine, tone, tone, tone);
+        }
+    }
+    return sheet;
+}
+
+static string[] Wrap(string name, int width)
+{
+    var max = Math.Max(1, (width + 1) / TinyFont.Advance);
+    var lines = new List<string>();
+    var current = "";
+    foreach (var part in name.Split('_').Select((p, i) => i == 0 ? p : "_" + p))
+    {
+        if (current.Length > 0 && current.Length + part.Length > max) { lines.Add(current); current = ""; }
+        current += part;
+    }
+    if (current.Length > 0) lines.Add(current);
+    return lines.ToArray();
+}
+
+static PixelImage OnBackground(PixelImage img, Color bg)
+{
+    var s = new Surface(img.Width, img.Height);
+    s.Clear(bg);
+    s.DrawImage(img, 0, 0);
+    return s.ToImage();
+}
+
+static PixelImage Zoom(PixelImage img, int f)
+{
+    var z = new PixelImage(img.Width * f, img.Height * f);
+    for (int y = 0; y < z.Height; y++)
+        for (int x = 0; x < z.Width; x++)
+            Array.Copy(img.Pixels, ((y / f) * img.Width + x / f) * 4, z.Pixels, (y * z.Width + x) * 4, 4);
+    return z;
+}
