@@ -9,7 +9,8 @@ public readonly record struct Note(float Beat, float Beats, int Midi)
 /// <summary>
 /// A compact way to write melodies and chords in code. Tokens are separated by spaces:
 /// "E5/1" is E5 for one beat, "C4+E4+G4/4" a chord for four beats, "r/0.5" a half-beat rest.
-/// A token without "/length" lasts one beat. Each token starts where the previous one ended.
+/// A token without "/length" lasts one beat. Each token starts where the previous one ended;
+/// "|" marks a bar line for the reader and is skipped.
 /// </summary>
 public static class NoteSequence
 {
@@ -19,6 +20,7 @@ public static class NoteSequence
         float beat = startBeat;
         foreach (string token in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
+            if (token == "|") continue;
             int slash = token.IndexOf('/');
             string pitches = slash < 0 ? token : token[..slash];
             float beats = 1f;

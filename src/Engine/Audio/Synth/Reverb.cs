@@ -1,8 +1,8 @@
 namespace Engine.Audio.Synth;
 
 /// <summary>
-/// A small room: parallel damped comb filters into series all-passes. Returns dry plus
-/// <c>wet</c> times the room. <c>roomSize</c> 0..1 sets the tail length, <c>damping</c> 0..1 how fast
+/// A small room: parallel damped comb filters into series all-passes. Returns <c>dry</c> times the
+/// input plus <c>wet</c> times the room (dry 0 for a send bus). <c>roomSize</c> 0..1 sets the tail length, <c>damping</c> 0..1 how fast
 /// the highs die. Enough to put effects and music "in a space" without a long wash.
 /// </summary>
 public sealed class Reverb : IAudioProcessor
@@ -19,8 +19,9 @@ public sealed class Reverb : IAudioProcessor
     private readonly float _feedback;
     private readonly float _damp;
     private readonly float _wet;
+    private readonly float _dry;
 
-    public Reverb(float roomSize, float damping, float wet, int sampleRate)
+    public Reverb(float roomSize, float damping, float wet, int sampleRate, float dry = 1f)
     {
         float scale = sampleRate / 44100f;
         _combs = CombTunings.Select(n => new float[Math.Max(1, (int)(n * scale))]).ToArray();
@@ -31,6 +32,7 @@ public sealed class Reverb : IAudioProcessor
         _feedback = 0.7f + 0.28f * Math.Clamp(roomSize, 0f, 1f);
         _damp = Math.Clamp(damping, 0f, 1f) * 0.6f;
         _wet = wet;
+        _dry = dry;
     }
 
     public float Process(float input)
@@ -56,6 +58,6 @@ public sealed class Reverb : IAudioProcessor
             sum = buffered - sum;
             _allPassPos[i] = p + 1 == line.Length ? 0 : p + 1;
         }
-        return input + sum * _wet;
+        return input * _dry + sum * _wet;
     }
 }
