@@ -115,8 +115,9 @@ internal static class UiTreeWalk
     /// <summary>CanvasGroup alpha of the ancestors of a slot root (a nested canvas keeps its parents' fade).</summary>
     static float InheritedAlpha(Transform root)
     {
+        if (IgnoresParentGroups(root)) return 1;
         float alpha = 1;
-        for (var t = root; t != null; t = t.parent)
+        for (var t = root.parent; t != null; t = t.parent)
         {
             var comps = t.gameObject.components;
             for (int i = 0; i < comps.Count; i++)
@@ -127,6 +128,14 @@ internal static class UiTreeWalk
             }
         }
         return alpha;
+    }
+
+    static bool IgnoresParentGroups(Transform t)
+    {
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup g && g.enabled && g.ignoreParentGroups) return true;
+        return false;
     }
 
     static bool BlocksInherited(Transform root)
