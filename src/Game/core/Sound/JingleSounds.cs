@@ -19,7 +19,7 @@ internal static class JingleSounds
         {
             float at = Fanfare.Seconds(beat);
             Thump(b, at, 120f, 45f, 0.35f, 0.9f, seed: (uint)(beat * 10));
-            new NoiseBurst { Filter = FilterMode.HighPass, Cutoff = 5000f, Q = 0.7f, Envelope = new Adsr(0.002f, 1.1f, 0f, 0.2f), Amplitude = 0.18f, Seed = 131 }.Render(b, at);
+            new NoiseBurst { Filter = FilterMode.BandPass, Cutoff = new PitchSweep(8000f, 5000f, 0.8f), Q = 0.6f, Envelope = new Adsr(0.002f, 0.8f, 0f, 0.15f), Amplitude = 0.08f, Seed = 131 }.Render(b, at);
         }
         for (int i = 0; i < 3; i++)
             new NoiseBurst { Filter = FilterMode.BandPass, Cutoff = 2200f, Q = 0.9f, Envelope = Adsr.Pluck(0.08f, 0.001f), Amplitude = 0.3f, Seed = 137u + (uint)i }.Render(b, Fanfare.Seconds(i * 0.33f));

@@ -29,13 +29,13 @@ internal static class MainTheme
     public static AudioClip Render(string name)
     {
         var mix = new LoopMix(new Tempo(124f), Bars.Length, SoundKit.SampleRate);
-        mix.AddTrack("pad", 0.22f, 0.5f,
+        mix.AddTrack("pad", 0.17f, 0.5f,
             t => Chords(mix, Bars, (at, hz, gate) => Pad(t, at, hz, gate, 1f)),
             loop => LowPass(loop, 1500f));
         mix.AddTrack("bass", 0.5f, 0.05f,
             t => BassLine(mix, Bars, BassFigure, (at, hz, len) => Bass(t, at, hz, len * 0.85f, 1f)),
             loop => LowPass(loop, 900f));
-        mix.AddTrack("mallets", 0.2f, 0.35f,
+        mix.AddTrack("mallets", 0.3f, 0.35f,
             t => Arpeggio(mix, Bars, [0, 1, 2, 1, 3, 2, 1, 2], 0.5f, (at, hz, i) => SoundKit.Mallet(t, at, hz, i % 2 == 0 ? 1f : 0.7f, 0.4f)));
         mix.AddTrack("melody", 0.42f, 0.4f,
             t =>
@@ -43,7 +43,11 @@ internal static class MainTheme
                 uint seed = 1;
                 Part(mix, Melody, (at, hz, gate) => Flute(t, at, hz, gate, 1f, seed++));
             },
-            loop => EchoLoop(loop, mix.At(0.75f), 0.25f, 0.22f));
+            loop =>
+            {
+                LowPass(loop, 5000f);
+                EchoLoop(loop, mix.At(0.75f), 0.25f, 0.22f);
+            });
         mix.AddTrack("kick", 0.5f, 0f, t => Drums(mix, Kit, (at, v, _) => Kick(t, at, v)));
         mix.AddTrack("clap", 0.22f, 0.3f, t => Drums(mix, Claps, (at, v, s) => Clap(t, at, v, s * 7)));
         mix.AddTrack("shaker", 0.1f, 0.1f, t => Drums(mix, Shakers, (at, v, s) => Shaker(t, at, v, s * 13)));

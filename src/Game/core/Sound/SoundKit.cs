@@ -23,7 +23,7 @@ internal static class SoundKit
     {
         new FmBell { Frequency = hz, Ratio = 2f, Index = 1.6f, IndexDecay = 0.07f, Decay = decay, Amplitude = 0.7f }.Render(b, at, gain);
         new FmBell { Frequency = hz * 2.756f, Ratio = 1f, Index = 0.3f, IndexDecay = 0.05f, Decay = decay * 0.35f, Amplitude = 0.18f }.Render(b, at, gain);
-        new NoiseBurst { Filter = FilterMode.HighPass, Cutoff = 6000f, Q = 0.7f, Envelope = Adsr.Pluck(0.012f, 0.0005f), Amplitude = 0.25f, Seed = (uint)hz }.Render(b, at, gain);
+        new NoiseBurst { Filter = FilterMode.HighPass, Cutoff = 6000f, Q = 0.7f, Envelope = Adsr.Pluck(0.012f, 0.001f), Amplitude = 0.15f, Seed = (uint)hz }.Render(b, at, gain);
     }
 
     /// <summary>A rounder bell with more shimmer (chimes, jingles).</summary>

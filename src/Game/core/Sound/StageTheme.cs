@@ -32,13 +32,13 @@ internal static class StageTheme
     public static AudioClip Render(string name)
     {
         var mix = new LoopMix(new Tempo(132f), Bars.Length, SoundKit.SampleRate);
-        mix.AddTrack("pad", 0.16f, 0.5f,
+        mix.AddTrack("pad", 0.14f, 0.5f,
             t => Chords(mix, Bars, (at, hz, gate) => Pad(t, at, hz, gate, 1f)),
             loop => LowPass(loop, 1200f));
         mix.AddTrack("bass", 0.5f, 0.05f,
             t => BassLine(mix, Bars, BassFigure, (at, hz, len) => Bass(t, at, hz, len * 0.7f, 1f)),
             loop => LowPass(loop, 1000f));
-        mix.AddTrack("plucks", 0.2f, 0.25f,
+        mix.AddTrack("plucks", 0.28f, 0.25f,
             t => Arpeggio(mix, Bars, [0, 2, 1, 3, 2, 1, 3, 2], 0.25f, (at, hz, i) => Pluck(t, at, hz, i % 4 == 0 ? 1f : 0.6f, 0.25f), low: 64, high: 81),
             loop => EchoLoop(loop, mix.At(0.75f), 0.3f, 0.3f));
         mix.AddTrack("lead", 0.33f, 0.35f,

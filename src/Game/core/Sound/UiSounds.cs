@@ -38,7 +38,7 @@ internal static class UiSounds
         Bell(b, 0f, low, 0.35f, 0.15f);
         Bell(b, 0.075f, high, 0.6f, 0.6f);
         Ting(b, 0.11f, high * 2f, 0.2f, 0.35f);
-        var soften = new OnePoleLowPass(7000f, b.SampleRate);
+        var soften = new StateVariableFilter(FilterMode.LowPass, 6500f, 0.7f, b.SampleRate);
         b.Apply(ref soften);
         var echo = new Echo(0.085f, 0.3f, 0.25f, b.SampleRate, 5000f);
         b.Apply(ref echo);
@@ -51,16 +51,18 @@ internal static class UiSounds
         var b = Buffer(2.2f);
         string[] run = ["C6", "E6", "G6", "C7", "E7"];
         for (int i = 0; i < run.Length; i++) Bell(b, i * 0.055f, Hz(run[i]), 0.45f, 0.9f);
+        var pad = Buffer(1.6f);
         foreach (string n in new[] { "C5", "E5", "G5", "C4" })
         {
             new Tone
             {
                 Wave = Waveform.Saw, Pitch = Hz(n), Voices = 3, DetuneCents = 18f,
                 Envelope = new Adsr(0.12f, 0.3f, 0.6f, 0.7f), Gate = 0.6f, Amplitude = 0.12f,
-            }.Render(b, 0.2f);
+            }.Render(pad, 0f);
         }
-        var warm = new OnePoleLowPass(3000f, b.SampleRate);
-        b.Apply(ref warm);
+        var warm = new StateVariableFilter(FilterMode.LowPass, 2600f, 0.7f, b.SampleRate);
+        pad.Apply(ref warm);
+        b.Mix(pad, 0.2f);
         Sparkle(b, 0.25f, 0.9f, 10, 21, 0.35f);
         Room(b, 0.55f, 0.3f);
         return b;
