@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>The board's view of the camera shake.</summary>
+public interface ICameraShake
+{
+    void Shake();
+}

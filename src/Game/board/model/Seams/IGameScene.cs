@@ -1,0 +1,13 @@
+namespace Game;
+
+/// <summary>The board's view of the game scene that owns it.</summary>
+public interface IGameScene
+{
+    /// <summary>The end-of-stage check, asked after every settle.</summary>
+    void CheckEndGame();
+
+    /// <summary>Shows the cascade caption of an <c>eComboText</c> value.</summary>
+    void ShowComboText(int combo);
+
+    void OpenWinPopup();
+}

@@ -1,0 +1,6 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>Marks a background cell object; carries nothing.</summary>
+public sealed class BackgroundCollection : Behaviour { }

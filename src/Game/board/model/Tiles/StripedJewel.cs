@@ -1,0 +1,31 @@
+using Engine.Core;
+using Global_Define;
+
+namespace Game;
+
+/// <summary>A jewel that clears its row (Horizontal) or its column (Vertical), empty cells included as empty entries.</summary>
+public sealed class StripedJewel : Jewel
+{
+    public eStripeDirection stripedDir;
+
+    public override List<GameObject?> Explode()
+    {
+        var reached = new List<GameObject?>();
+        var board = gameBoard;
+        if (board == null) reached.Add(gameObject);
+        else if (stripedDir == eStripeDirection.Vertical)
+            for (int row = 0; row < board.height; row++) reached.Add(board.GetTile(x, row));
+        else
+            for (int column = 0; column < board.width; column++) reached.Add(board.GetTile(column, y));
+        ClearBlockInfluence(reached);
+        isSpecialBlockInfluence = false;
+        return reached;
+    }
+
+    public override void ShowExplosionJewel(IEffectPool? effectPool)
+    {
+        base.ShowExplosionJewel(effectPool);
+        PlaySound(CSoundManager.StripeExplosionSound);
+        ShowEffect(effectPool?.GetStripedJewelExplosionPool(stripedDir));
+    }
+}

@@ -1,0 +1,37 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>
+/// A jewel whose blast reaches every cell within two orthogonal steps: the 3 × 3 square and the
+/// four cells two steps away in line, 13 entries in a fixed order. Its own entry is the jewel
+/// itself, not read from the grid, so it is in its blast even after leaving its cell.
+/// </summary>
+public sealed class WrappedJewel : Jewel
+{
+    // Cell offsets in blast order; (0, 0) stands for the jewel itself.
+    static readonly (int dx, int dy)[] Area =
+    {
+        (-1, -1), (0, -1), (1, -1),
+        (-1, 0), (0, 0),
+        (1, 1), (0, 1), (-1, 1),
+        (1, 0),
+        (-2, 0), (2, 0), (0, -2), (0, 2),
+    };
+
+    public override List<GameObject?> Explode()
+    {
+        var reached = new List<GameObject?>(Area.Length);
+        foreach (var (dx, dy) in Area)
+            reached.Add(dx == 0 && dy == 0 ? gameObject : gameBoard?.GetTile(x + dx, y + dy));
+        ClearBlockInfluence(reached);
+        return reached;
+    }
+
+    public override void ShowExplosionJewel(IEffectPool? effectPool)
+    {
+        base.ShowExplosionJewel(effectPool);
+        PlaySound(CSoundManager.BombExplosionSound);
+        ShowEffect(effectPool?.GetWrappedJewelExplosionPool(color));
+    }
+}
