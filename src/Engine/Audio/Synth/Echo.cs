@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>
@@ -20,6 +22,7 @@ public sealed class Echo : IAudioProcessor
         _damping = new OnePoleLowPass(dampingHz, sampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         float delayed = _line[_position];

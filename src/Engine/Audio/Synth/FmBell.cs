@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>
@@ -21,32 +23,40 @@ public sealed class FmBell
 
     public float Length => Attack + Decay;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer buffer, float at, float gain = 1f)
     {
         int sr = buffer.SampleRate;
         int start = buffer.IndexAt(at);
         int count = (int)(Length * sr);
         float[] data = buffer.Samples;
-        double wc = 2.0 * Math.PI * Frequency;
-        double wm = wc * Ratio;
+        double carrierStep = Frequency / (double)sr;
+        double modulatorStep = carrierStep * Ratio;
+        double depth = Index / (2.0 * Math.PI); // index is in radians, phases are in cycles
+        double depthFall = Math.Exp(-4.6 / (Math.Max(0.001f, IndexDecay) * sr));
+        double ringFall = Math.Exp(-5.0 / (Decay * sr));
+        double ring = 1.0;
+        int attackSamples = (int)(Attack * sr);
+        int decaySamples = Math.Max(1, count - attackSamples);
         float level = Amplitude * gain;
+        double carrier = 0, modulator = 0;
 
         for (int i = 0; i < count; i++)
         {
             int index = start + i;
             if (index >= data.Length) break;
-            if (index < 0) continue;
-            float t = i / (float)sr;
-            float env;
-            if (t < Attack) env = t / Attack;
+            double env;
+            if (i < attackSamples) env = i / (double)attackSamples;
             else
             {
-                float x = (t - Attack) / Decay;
-                env = MathF.Exp(-5f * x) * (1f - x);
+                env = ring * (1.0 - (i - attackSamples) / (double)decaySamples);
+                ring *= ringFall;
             }
-            double modIndex = Index * Math.Exp(-4.6 * t / Math.Max(0.001f, IndexDecay));
-            double s = Math.Sin(wc * t + modIndex * Math.Sin(wm * t));
-            data[index] += (float)s * env * level;
+            double s = Oscillator.SineOfCycles(carrier + depth * Oscillator.SineOfCycles(modulator));
+            if (index >= 0) data[index] += (float)(s * env) * level;
+            carrier += carrierStep;
+            modulator += modulatorStep;
+            depth *= depthFall;
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>
@@ -20,6 +22,7 @@ public sealed class NoiseBurst
     public float HeldFor => Gate > 0 ? Gate : Envelope.Attack + Envelope.Decay;
     public float Length => Envelope.Length(HeldFor);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer buffer, float at, float gain = 1f)
     {
         int sr = buffer.SampleRate;

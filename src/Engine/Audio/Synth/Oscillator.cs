@@ -7,7 +7,21 @@ namespace Engine.Audio.Synth;
 /// </summary>
 public static class Oscillator
 {
-    public static float Sine(double phase) => (float)Math.Sin(2.0 * Math.PI * phase);
+    public static float Sine(double phase) => (float)SineOfCycles(phase);
+
+    /// <summary>
+    /// sin(2π·phase) by a folded Taylor polynomial (error below 4e-6, far under 16-bit resolution);
+    /// several times faster than Math.Sin, which matters for bells rendered by the hundred.
+    /// </summary>
+    public static double SineOfCycles(double phase)
+    {
+        double x = phase - Math.Floor(phase + 0.5); // -0.5 .. 0.5
+        if (x > 0.25) x = 0.5 - x;
+        else if (x < -0.25) x = -0.5 - x;
+        double y = 2.0 * Math.PI * x;
+        double y2 = y * y;
+        return y * (1.0 - y2 / 6.0 * (1.0 - y2 / 20.0 * (1.0 - y2 / 42.0 * (1.0 - y2 / 72.0))));
+    }
 
     public static float Triangle(double phase)
     {

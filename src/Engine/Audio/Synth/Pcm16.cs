@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>Float samples (-1..1) to and from signed 16-bit PCM. Out-of-range floats are clamped, never wrapped.</summary>
 public static class Pcm16
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] FromFloat(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];

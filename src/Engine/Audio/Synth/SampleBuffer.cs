@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>
 /// A mono float buffer that voices are mixed into (nominal range -1..1, may exceed it while mixing).
 /// Its length is fixed; writes past the end are dropped, so a voice that outlasts the buffer is cut
 /// (finish with <see cref="FadeOut"/> or <see cref="TrimSilence"/>). Finishing steps turn it into a clip.
+/// Sounds are rendered once at start-up, so the sample loops here and in the voices ask for optimised
+/// code at once instead of starting in the slow first JIT tier.
 /// </summary>
 public sealed class SampleBuffer
 {
@@ -27,6 +31,7 @@ public sealed class SampleBuffer
     public int IndexAt(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
     /// <summary>Adds <paramref name="source"/> starting at <paramref name="atSeconds"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(SampleBuffer source, float atSeconds = 0f, float gain = 1f)
     {
         if (source.SampleRate != SampleRate) throw new ArgumentException("Sample rates differ.", nameof(source));
@@ -117,6 +122,7 @@ public sealed class SampleBuffer
     }
 
     /// <summary>Runs every sample through <paramref name="processor"/>, in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply<T>(ref T processor) where T : IAudioProcessor
     {
         for (int i = 0; i < Samples.Length; i++) Samples[i] = processor.Process(Samples[i]);
@@ -126,6 +132,7 @@ public sealed class SampleBuffer
     /// For a buffer that is one period of a loop: runs the processor over the loop once to build up
     /// its state (echo tails, filter memory), then again for real, so the result repeats seamlessly.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ApplyLooped<T>(ref T processor) where T : IAudioProcessor
     {
         for (int i = 0; i < Samples.Length; i++) processor.Process(Samples[i]);
@@ -136,6 +143,7 @@ public sealed class SampleBuffer
     /// Folds everything after <paramref name="loopLength"/> samples back onto the start, so notes that
     /// ring past the loop end are heard at its beginning, as they would be when the loop repeats.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SampleBuffer FoldIntoLoop(int loopLength)
     {
         if (loopLength <= 0) throw new ArgumentOutOfRangeException(nameof(loopLength));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>
@@ -29,6 +31,7 @@ public sealed class Tone
     public float HeldFor => Gate > 0 ? Gate : Envelope.Attack + Envelope.Decay;
     public float Length => Envelope.Length(HeldFor);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer buffer, float at, float gain = 1f)
     {
         int sr = buffer.SampleRate;
@@ -58,7 +61,7 @@ public sealed class Tone
             if (VibratoSemitones != 0 && t > VibratoDelay)
             {
                 float ramp = Math.Min(1f, (t - VibratoDelay) / 0.2f);
-                hz *= Math.Pow(2.0, VibratoSemitones * ramp * Math.Sin(2.0 * Math.PI * VibratoHz * t) / 12.0);
+                hz *= Math.Exp(VibratoSemitones * ramp * Oscillator.SineOfCycles(VibratoHz * t) * (Math.Log(2.0) / 12.0));
             }
             float sum = 0;
             for (int v = 0; v < voices; v++)
