@@ -1,0 +1,100 @@
+using System.Globalization;
+using Engine.Platform;
+
+namespace App;
+
+/// <summary>The command line. Unknown options and bad values are errors (exit code 2), never guesses.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Frames to run before stopping; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    /// <summary>Stage to open straight away (kept for when the stage scenes exist).</summary>
+    public int? Stage { get; init; }
+    public SystemLanguage? Language { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Frames a headless run takes when none are asked for.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public const string Usage =
+        "usage: JewelBloom [options]\n" +
+        "  --headless         run without a window, a fixed 1/60 s step per frame\n" +
+        "  --frames N         stop after N frames (headless default: 600)\n" +
+        "  --screenshot PATH  save the last frame as PNG (window mode)\n" +
+        "  --seed S           seed every random source\n" +
+        "  --data-dir DIR     folder of the settings file\n" +
+        "  --stage N          go straight to stage N\n" +
+        "  --lang ko|en       language of the texts\n" +
+        "  --help             this text\n";
+
+    /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--help": case "-h": o = o with { Help = true }; break;
+                case "--frames":
+                    if (!PositiveInt(Value(), out var frames)) { error = "--frames needs a whole number above 0"; return null; }
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    var shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot)) { error = "--screenshot needs a file path"; return null; }
+                    o = o with { ScreenshotPath = shot };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) { error = "--seed needs a whole number"; return null; }
+                    o = o with { Seed = seed };
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
+                    o = o with { DataDir = dir };
+                    break;
+                case "--stage":
+                    if (!PositiveInt(Value(), out var stage)) { error = "--stage needs a stage number above 0"; return null; }
+                    o = o with { Stage = stage };
+                    break;
+                case "--lang":
+                    var lang = Value();
+                    if (lang == "ko") o = o with { Language = SystemLanguage.Korean };
+                    else if (lang == "en") o = o with { Language = SystemLanguage.English };
+                    else { error = "--lang takes ko or en"; return null; }
+                    break;
+                default:
+                    error = "unknown option " + a;
+                    return null;
+            }
+        }
+        if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs the window (drop --headless)"; return null; }
+        return o;
+    }
+
+    static bool PositiveInt(string? s, out int value) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    /// <summary>The language of this machine's user: Korean for a Korean locale, English otherwise.</summary>
+    public static SystemLanguage SystemDefaultLanguage()
+    {
+        var lang = Environment.GetEnvironmentVariable("LANG") ?? "";
+        var culture = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        if (culture == "ko" || lang.StartsWith("ko", StringComparison.Ordinal)) return SystemLanguage.Korean;
+        if (culture == "en" || culture == "iv" || lang.Length == 0 || lang.StartsWith("en", StringComparison.Ordinal) || lang.StartsWith("C", StringComparison.Ordinal)) return SystemLanguage.English;
+        return SystemLanguage.Other;
+    }
+}

@@ -1,0 +1,70 @@
+using Engine.Backends.Headless;
+using Engine.Core;
+using Engine.Platform;
+using Engine.RaylibBackend;
+
+namespace App;
+
+/// <summary>
+/// Builds the platform services from the options, creates the world, registers the scenes,
+/// starts the first one and runs it: in a window, or headless with a fixed step. A headless
+/// run ends by printing one state line (see <see cref="StateHash"/>).
+/// </summary>
+public static class Launcher
+{
+    public static int Run(AppOptions options)
+    {
+        var platform = new PlatformServices
+        {
+            Language = options.Language ?? AppOptions.SystemDefaultLanguage(),
+        };
+        if (options.Seed is int seed) platform.Random.InitState(seed);
+        platform.Settings = OpenSettings(options);
+        return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
+    }
+
+    /// <summary>
+    /// The settings file in --data-dir, else the user's data folder. A headless run without a
+    /// folder keeps settings in memory, so tools and tests never touch the player's file.
+    /// </summary>
+    static ISettingsStore OpenSettings(AppOptions options)
+    {
+        if (options.DataDir != null) return new FileSettingsStore(options.DataDir);
+        if (options.Headless) return new InMemorySettingsStore();
+        return new FileSettingsStore(DataFolder.Default());
+    }
+
+    static int RunHeadless(PlatformServices platform, AppOptions options)
+    {
+        Log.EchoInfo = false;
+        using var runner = new HeadlessRunner(platform);
+        StartGame(runner.World, options);
+        runner.Step(options.Frames > 0 ? options.Frames : AppOptions.DefaultHeadlessFrames);
+        runner.Quit();
+        Console.WriteLine(StateHash.Line(runner.World, runner.Frames));
+        return 0;
+    }
+
+    static int RunWindow(PlatformServices platform, AppOptions options)
+    {
+        using var host = new RaylibHost(platform, new WindowOptions());
+        using var world = new World(platform);
+        var icon = Scenes.Icon();
+        if (icon != null) host.SetIcon(icon);
+        StartGame(world, options);
+        host.Run(world, options.Frames, options.ScreenshotPath);
+        Console.WriteLine($"frames={host.Frames} view={host.View.Width}x{host.View.Height}");
+        if (options.ScreenshotPath != null)
+        {
+            if (host.LastScreenshot is not { } shot) { Console.Error.WriteLine("error: no screenshot was saved"); return 1; }
+            Console.WriteLine($"screenshot={shot.path} size={shot.width}x{shot.height}");
+        }
+        return 0;
+    }
+
+    static void StartGame(World world, AppOptions options)
+    {
+        Scenes.Register(world, options);
+        world.Scenes.Load(Scenes.First(options));
+    }
+}

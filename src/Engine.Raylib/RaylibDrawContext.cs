@@ -1,0 +1,204 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Raylib_cs;
+using EngineColor = Engine.Graphics.Color;
+using EngineTexture = Engine.Graphics.Texture2D;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Draws through rlgl's batch into the letterboxed view. World points go through the main camera
+/// (orthographic, y up), canvas points through the canvas scale (1080 units across the view, y up);
+/// both end as window pixels (y down). Everything blends premultiplied: textures are uploaded
+/// premultiplied and tints are premultiplied here. Back-face culling is off, so mirrored sprites
+/// and meshes of either winding draw. UI clips are scissor rectangles, nested by intersection.
+/// </summary>
+public sealed class RaylibDrawContext : IDrawContext
+{
+    readonly RaylibTextures textures;
+    readonly RaylibFonts fonts;
+    readonly uint whiteTexture;
+
+    LetterboxView view;
+    float camX, camY, pixelsPerUnit, uiScale;
+    readonly List<(int x, int y, int w, int h)> clips = new(8);
+
+    public int QuadsThisFrame { get; private set; }
+
+    public RaylibDrawContext(RaylibTextures textures, RaylibFonts fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        whiteTexture = Rlgl.GetTextureIdDefault();
+    }
+
+    /// <summary>Sets the view and camera for a frame; the view's scissor must already be on.</summary>
+    public void BeginFrame(LetterboxView view, Camera? camera)
+    {
+        this.view = view;
+        QuadsThisFrame = 0;
+        clips.Clear();
+        clips.Add((view.X, view.Y, view.Width, view.Height));
+        float size = camera != null ? camera.orthographicSize : 5f;
+        var pos = camera != null ? camera.transform.position : Vector3.Zero;
+        camX = pos.X;
+        camY = pos.Y;
+        pixelsPerUnit = view.Height / Math.Max(1e-4f, size * 2);
+        uiScale = view.Width / RenderPipeline.CanvasSize.X;
+    }
+
+    /// <summary>Closes clips a widget left open.</summary>
+    public void EndFrame()
+    {
+        if (clips.Count > 1)
+        {
+            clips.RemoveRange(1, clips.Count - 1);
+            ApplyClip();
+        }
+    }
+
+    Vector2 WorldToWindow(Vector2 p) => new(
+        view.X + view.Width * 0.5f + (p.X - camX) * pixelsPerUnit,
+        view.Y + view.Height * 0.5f - (p.Y - camY) * pixelsPerUnit);
+
+    Vector2 UiToWindow(Vector2 p) => new(view.X + p.X * uiScale, view.Y + view.Height - p.Y * uiScale);
+
+    static void SetColor(EngineColor c)
+    {
+        float a = Math.Clamp(c.a, 0f, 1f);
+        Rlgl.Color4ub(ToByte(c.r * a), ToByte(c.g * a), ToByte(c.b * a), ToByte(a));
+    }
+
+    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    uint TextureId(EngineTexture? texture) => texture == null ? whiteTexture : textures.Id(texture);
+
+    public void DrawWorldQuad(EngineTexture? texture, RectF uv, ReadOnlySpan<Vector2> corners, EngineColor color)
+    {
+        if (corners.Length < 4 || color.a <= 0) return;
+        Quad(TextureId(texture), uv.x, uv.y, uv.x + uv.width, uv.y + uv.height,
+            WorldToWindow(corners[0]), WorldToWindow(corners[1]), WorldToWindow(corners[2]), WorldToWindow(corners[3]), color);
+    }
+
+    public void DrawUiQuad(EngineTexture? texture, RectF uv, ReadOnlySpan<Vector2> corners, EngineColor color)
+    {
+        if (corners.Length < 4 || color.a <= 0) return;
+        Quad(TextureId(texture), uv.x, uv.y, uv.x + uv.width, uv.y + uv.height,
+            UiToWindow(corners[0]), UiToWindow(corners[1]), UiToWindow(corners[2]), UiToWindow(corners[3]), color);
+    }
+
+    /// <summary>One quad in window pixels; corners top-left, top-right, bottom-right, bottom-left.</summary>
+    void Quad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor color)
+    {
+        QuadsThisFrame++;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(color);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+    }
+
+    public void DrawWorldMesh(EngineTexture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices)
+        => Mesh(texture, positions, uvs, colors, indices, world: true);
+
+    public void DrawUiMesh(EngineTexture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices)
+        => Mesh(texture, positions, uvs, colors, indices, world: false);
+
+    void Mesh(EngineTexture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices, bool world)
+    {
+        int triangles = indices.Length / 3;
+        if (triangles == 0) return;
+        uint tex = TextureId(texture);
+        bool hasUv = uvs.Length >= positions.Length, hasColor = colors.Length >= positions.Length;
+        for (int t = 0; t < triangles; t++)
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.SetTexture(tex);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int k = 0; k < 3; k++)
+            {
+                int i = indices[t * 3 + k];
+                if ((uint)i >= (uint)positions.Length) { i = 0; }
+                SetColor(hasColor ? colors[i] : EngineColor.white);
+                var uv = hasUv ? uvs[i] : Vector2.Zero;
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                var p = world ? WorldToWindow(positions[i]) : UiToWindow(positions[i]);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+            Rlgl.End();
+        }
+    }
+
+    public void DrawUiText(FontAsset font, string text, Vector2 topLeft, float size, EngineColor color)
+    {
+        if (string.IsNullOrEmpty(text) || color.a <= 0 || size <= 0) return;
+        var face = fonts.Face(font);
+        // A text whose glyphs cannot load before the next frame skips one frame rather than show boxes.
+        if (!face.Ensure(text, fonts.Frame)) return;
+        float px = size * uiScale;
+        float scale = px / face.BaseSize, spacing = face.SpacingPerSize * px, pad = face.Padding * scale;
+        var origin = UiToWindow(topLeft);
+        float x = origin.X;
+        uint tex = face.Texture.Id;
+        float texW = face.Texture.Width, texH = face.Texture.Height;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (ch < 32) continue;
+            int cp = ch;
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(ch, text[++i]);
+            int g = face.GlyphIndex(cp);
+            if (cp != ' ' && cp != 0x3000)
+            {
+                face.Source(g, out var sx, out var sy, out var sw, out var sh);
+                float left = x + face.OffsetX(g) * scale - pad, top = origin.Y + face.OffsetY(g) * scale - pad;
+                float right = left + sw * scale, bottom = top + sh * scale;
+                Quad(tex, sx / texW, sy / texH, (sx + sw) / texW, (sy + sh) / texH,
+                    new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), new Vector2(left, bottom), color);
+            }
+            x += face.Advance(g) * scale + spacing;
+        }
+    }
+
+    public Vector2 MeasureText(FontAsset font, string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        var face = fonts.Face(font);
+        face.Ensure(text, fonts.Frame);
+        // Measured at the size it draws, in canvas units.
+        return new Vector2(face.MeasureWidth(text, size), size);
+    }
+
+    public void PushUiClip(RectF canvasRect)
+    {
+        var a = UiToWindow(new Vector2(canvasRect.xMin, canvasRect.yMax));
+        var b = UiToWindow(new Vector2(canvasRect.xMax, canvasRect.yMin));
+        int x0 = (int)MathF.Floor(a.X), y0 = (int)MathF.Floor(a.Y), x1 = (int)MathF.Ceiling(b.X), y1 = (int)MathF.Ceiling(b.Y);
+        var top = clips[^1];
+        x0 = Math.Max(x0, top.x); y0 = Math.Max(y0, top.y);
+        x1 = Math.Min(x1, top.x + top.w); y1 = Math.Min(y1, top.y + top.h);
+        clips.Add((x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
+        ApplyClip();
+    }
+
+    public void PopUiClip()
+    {
+        if (clips.Count <= 1) return;
+        clips.RemoveAt(clips.Count - 1);
+        ApplyClip();
+    }
+
+    void ApplyClip()
+    {
+        var (x, y, w, h) = clips[^1];
+        // BeginScissorMode draws what is queued first, so earlier quads keep the old clip.
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+}

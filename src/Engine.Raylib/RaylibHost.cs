@@ -1,0 +1,198 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Platform;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: opens it (portrait, resizable, letterboxed to 9:19.5), plugs raylib's
+/// input, audio and fonts into the platform services, and runs the frame loop. A frame reports
+/// pause/focus (minimised or unfocused pauses), keeps the screen size equal to the game view,
+/// steps the world with the measured frame time and draws it through the render pipeline.
+/// Closing the window delivers OnApplicationQuit and ends the loop. Dispose closes everything.
+/// </summary>
+public sealed class RaylibHost : IFrameRenderer, IDisposable
+{
+    readonly RaylibInput input = new();
+    readonly RaylibTextures textures = new();
+    readonly RaylibFonts fonts;
+    readonly RaylibDrawContext draw;
+    readonly RaylibAudio? audio;
+    readonly PlatformServices platform;
+    string? screenshotPath;
+    int targetFps = -1;
+    bool everFocused, lastFocused;
+    bool disposed;
+
+    public RenderPipeline Pipeline { get; } = new();
+    public LetterboxView View { get; private set; }
+    public RaylibFonts Fonts => fonts;
+    /// <summary>Frames run by <see cref="Run"/> so far.</summary>
+    public int Frames { get; private set; }
+    /// <summary>Where the last screenshot went, and its size; null before one is taken.</summary>
+    public (string path, int width, int height)? LastScreenshot { get; private set; }
+
+    /// <summary>Opens the window and the audio device and wires them into the platform services.</summary>
+    public RaylibHost(PlatformServices platform, WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        this.platform = platform;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (is a display available?)");
+        Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
+        if (options.FitMonitor) FitMonitor(options);
+
+        fonts = new RaylibFonts();
+        draw = new RaylibDrawContext(textures, fonts);
+
+        if (options.Audio) audio = RaylibAudio.TryOpen();
+        if (options.Audio && audio == null) Log.Info("audio: no device; playing silently");
+
+        platform.Headless = false;
+        platform.InputSource = input;
+        platform.Audio = audio != null ? audio : new SilentAudio();
+        platform.UrlOpener = new DesktopUrlOpener();
+        UpdateView();
+    }
+
+    static void FitMonitor(WindowOptions options)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mh <= 0 || options.Height <= mh * 0.88f) return;
+        // Whole steps of 18 x 39 keep the view exactly 9:19.5 with no bars.
+        int steps = Math.Max(10, (int)(mh * 0.88f / 39));
+        int w = steps * 18, h = steps * 39;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    /// <summary>Sets the window's icon from an image (straight alpha).</summary>
+    public unsafe void SetIcon(PixelImage icon)
+    {
+        fixed (byte* p = icon.Pixels)
+        {
+            var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>Saves the game view (without the bars) as PNG at the end of the next frame.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, or maxFrames (when above 0) have run.
+    /// With a screenshot path, the last frame of a bounded run is saved.
+    /// </summary>
+    public void Run(World world, int maxFrames = 0, string? screenshotAtEnd = null)
+    {
+        world.Renderer = this;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || platform.QuitRequested) break;
+            UpdateView();
+            UpdateLifecycle();
+            if (platform.TargetFrameRate != targetFps)
+            {
+                targetFps = platform.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+            }
+            if (maxFrames > 0 && Frames == maxFrames - 1 && screenshotAtEnd != null) screenshotPath = screenshotAtEnd;
+            world.Step(Raylib.GetFrameTime());
+            Frames++;
+            if (maxFrames > 0 && Frames >= maxFrames) break;
+        }
+        platform.Lifecycle.DeliverQuit(world);
+    }
+
+    void UpdateView()
+    {
+        View = LetterboxView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.View = View;
+        platform.Screen.Width = View.Width;
+        platform.Screen.Height = View.Height;
+    }
+
+    void UpdateLifecycle()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        bool minimized = Raylib.IsWindowMinimized();
+        // A window that never had focus (a bare X server without a window manager) is not "unfocused".
+        if (focused) everFocused = true;
+        if (everFocused && focused != lastFocused) platform.Lifecycle.ReportFocus(focused);
+        lastFocused = focused;
+        platform.Lifecycle.ReportPause(minimized || (everFocused && !focused));
+    }
+
+    void IFrameRenderer.RenderFrame(World world)
+    {
+        fonts.BeginFrame();
+        Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+
+        var view = View;
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        var camera = Camera.main;
+        var bg = camera != null ? camera.backgroundColor : Graphics.Color.black;
+        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height,
+            new Raylib_cs.Color(Byte(bg.r), Byte(bg.g), Byte(bg.b), (byte)255));
+        draw.BeginFrame(view, camera);
+        Pipeline.Render(world, draw);
+        draw.EndFrame();
+        Raylib.EndScissorMode();
+
+        if (screenshotPath != null)
+        {
+            Capture(screenshotPath, view);
+            screenshotPath = null;
+        }
+        textures.EndFrame();
+        Raylib.EndDrawing();
+    }
+
+    static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    void Capture(string path, LetterboxView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        float sx = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
+        float sy = image.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
+        Raylib.ImageCrop(ref image, new Rectangle(view.X * sx, view.Y * sy, view.Width * sx, view.Height * sy));
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, path))
+            {
+                LastScreenshot = (path, image.Width, image.Height);
+                Log.Info($"screenshot: {path} ({image.Width}x{image.Height})");
+            }
+            else Log.Error("screenshot: could not write " + path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        fonts.Dispose();
+        textures.Dispose();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Graphics;
+
+/// <summary>
+/// Draws one frame of a world through a draw context, backend-neutral: first the active world
+/// renderers, sorted stably by sorting layer, then order, then scene order (depth-first over the
+/// roots, a later sibling on top); then the UI canvases in their draw order (sorting layer, order);
+/// last the scene fade overlay over the whole view. Allocation-free per frame: the lists are kept and reused.
+/// </summary>
+public sealed class RenderPipeline
+{
+    /// <summary>The UI canvas size in canvas units (the whole game view).</summary>
+    public static readonly Vector2 CanvasSize = new(1080, 2340);
+
+    struct Entry : IComparable<Entry>
+    {
+        public int layer, order, sceneIndex;
+        public Renderer renderer;
+
+        public readonly int CompareTo(Entry o)
+        {
+            if (layer != o.layer) return layer < o.layer ? -1 : 1;
+            if (order != o.order) return order < o.order ? -1 : 1;
+            return sceneIndex.CompareTo(o.sceneIndex);
+        }
+    }
+
+
+    Entry[] entries = new Entry[256];
+    int entryCount;
+    readonly List<UI.Canvas> canvases = new(16);
+    int sceneIndex;
+
+    /// <summary>World renderers drawn by the last frame (tests and stats read it).</summary>
+    public int LastRendererCount => entryCount;
+
+    /// <summary>Canvases drawn by the last frame.</summary>
+    public int LastCanvasCount => canvases.Count;
+
+    /// <summary>The renderer drawn at position i of the last frame (0 = first, bottom-most).</summary>
+    public Renderer DrawnRenderer(int i) => entries[i].renderer;
+
+    public void Render(World world, IDrawContext ctx)
+    {
+        Collect(world);
+
+        for (int i = 0; i < entryCount; i++)
+        {
+            var r = entries[i].renderer;
+            // A renderer destroyed or hidden by an earlier Draw this frame is skipped.
+            if (!r.isActiveAndEnabled) continue;
+            r.Draw(ctx);
+        }
+
+        // Canvases draw in their own order: sorting layer, sorting order, then the later enabled on top.
+        UI.Canvas.GetDrawOrder(canvases);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.isActiveAndEnabled) c.Draw(ctx);
+        }
+
+        DrawFade(world.Scenes.FadeColor, ctx);
+
+        // Drop the references so destroyed objects are not kept alive between frames.
+        Array.Clear(entries, 0, entryCount);
+    }
+
+    void Collect(World world)
+    {
+        entryCount = 0;
+        sceneIndex = 0;
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], false);
+        if (entryCount > 1) Array.Sort(entries, 0, entryCount);
+    }
+
+    void Visit(GameObject go, bool underCanvas)
+    {
+        if (go.destroyed || !go.ActiveSelf) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed || !c.enabled) continue;
+            if (c is UI.Canvas) underCanvas = true;
+            else if (c is Renderer r)
+            {
+                // A UI drawable under a canvas (UI particles, UI meshes) is drawn by its canvas.
+                if (underCanvas && r is UI.IUiDrawable) continue;
+                if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+                ref var e = ref entries[entryCount++];
+                e.layer = SortingLayers.IndexOf(r.sortingLayerName);
+                e.order = r.sortingOrder;
+                e.sceneIndex = sceneIndex++;
+                e.renderer = r;
+            }
+        }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, underCanvas);
+    }
+
+    static void DrawFade(Color fade, IDrawContext ctx)
+    {
+        if (fade.a <= 0) return;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        quad[0] = new Vector2(0, CanvasSize.Y);
+        quad[1] = new Vector2(CanvasSize.X, CanvasSize.Y);
+        quad[2] = new Vector2(CanvasSize.X, 0);
+        quad[3] = new Vector2(0, 0);
+        ctx.DrawUiQuad(null, new RectF(0, 0, 1, 1), quad, fade);
+    }
+}
