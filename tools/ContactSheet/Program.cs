@@ -23,6 +23,25 @@ if (zoomAt >= 0 && zoomAt + 1 < args.Length)
     return;
 }
 
+if (args.Contains("--time"))
+{
+    // Second pass per sprite, single-threaded outside, so JIT time is not counted.
+    var rows = new List<(string name, double ms)>();
+    foreach (var n in TileArt.Names)
+    {
+        TileArt.Paint(n);
+        var sw = Stopwatch.StartNew();
+        TileArt.Paint(n);
+        rows.Add((n, sw.Elapsed.TotalMilliseconds));
+    }
+    foreach (var (n, ms) in rows.OrderByDescending(r => r.ms).Take(15)) Console.WriteLine($"{ms,8:0.0} ms  {n}");
+    Console.WriteLine($"total {rows.Sum(r => r.ms):0} ms");
+    var cold = Stopwatch.StartNew();
+    TileArt.PaintAll();
+    Console.WriteLine($"PaintAll warm: {cold.ElapsedMilliseconds} ms");
+    return;
+}
+
 var watch = Stopwatch.StartNew();
 var tiles = TileArt.PaintAll();
 Console.WriteLine($"Painted {tiles.Count} tile sprites in {watch.ElapsedMilliseconds} ms");
@@ -35,6 +54,7 @@ var cellB = tiles.GetValueOrDefault(TileArt.BackgroundTile2);
 Save("tiles-dark.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#161a3a"), null, null, light: true));
 Save("tiles-board.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#10142e"), cellA, cellB, light: true));
 Save("tiles-light.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#efe8d8"), null, null, light: false));
+Save("board-mock.png", BoardMock.Render(tiles, ColorOps.Hex("#1c2a5e")));
 Save("ui-dark.png", Sheet(UiArt.Names, ui, ColorOps.Hex("#161a3a"), null, null, light: true));
 Save("ui-light.png", Sheet(UiArt.Names, ui, ColorOps.Hex("#efe8d8"), null, null, light: false));
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -14,6 +15,7 @@ internal interface ICoverage
 /// <summary>Hard edge anti-aliased over one pixel, optionally clipped by a second shape.</summary>
 internal readonly struct EdgeCoverage(Shape shape, Shape? clip) : ICoverage
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(Vector2 p)
     {
         var c = Math.Clamp(0.5f - shape.Distance(p), 0f, 1f);
@@ -27,6 +29,7 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
 {
     readonly float inv = 1f / MathF.Max(softness * 0.5f, 1e-3f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(Vector2 p)
     {
         var c = 0.5f - 0.5f * Sdf.Erf(shape.Distance(p) * inv);
@@ -42,6 +45,7 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
 /// </summary>
 internal readonly struct InnerGlowCoverage(Shape shape, float width, Vector2 towardLight, float power) : ICoverage
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(Vector2 p)
     {
         var d = shape.Distance(p);

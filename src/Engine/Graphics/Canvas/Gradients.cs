@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -23,6 +24,7 @@ public sealed class GradientStops
     public static GradientStops Even(params Color[] colors)
         => new(colors.Select((c, i) => (colors.Length == 1 ? 0f : i / (float)(colors.Length - 1), c)).ToArray());
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector4 At(float t)
     {
         if (t <= positions[0]) return colors[0];
@@ -53,6 +55,7 @@ public sealed class LinearGradient : Paint
 
     public LinearGradient(Vector2 from, Vector2 to, Color a, Color b) : this(from, to, GradientStops.Even(a, b)) { }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 Sample(Vector2 p) => stops.At(Vector2.Dot(p - from, dir));
 }
 
@@ -76,6 +79,7 @@ public sealed class RadialGradient : Paint
         this.stops = stops;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 Sample(Vector2 p)
     {
         // Scale into a unit circle, then find how far along the ray from the focus through p the
@@ -97,6 +101,7 @@ public sealed class RadialGradient : Paint
 /// <summary>A sweep around a centre: t runs 0..1 clockwise from <c>startRadians</c> (0 = up).</summary>
 public sealed class ConicGradient(Vector2 center, GradientStops stops, float startRadians = 0) : Paint
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 Sample(Vector2 p)
     {
         var d = p - center;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -9,6 +10,7 @@ namespace Engine.Graphics.Canvas;
 public static class Noise
 {
     /// <summary>Hash of an integer lattice point to 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked
@@ -21,6 +23,7 @@ public static class Noise
     }
 
     /// <summary>Smooth value noise in 0..1 with features about one unit apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed = 0)
     {
         var xi = (int)MathF.Floor(x);
@@ -37,6 +40,7 @@ public static class Noise
     }
 
     /// <summary>Fractal sum of value noise, normalised to 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, int octaves = 4, int seed = 0, float lacunarity = 2f, float gain = 0.5f)
     {
         float sum = 0, amp = 1, norm = 0;
@@ -57,6 +61,7 @@ public sealed class NoisePaint(Color a, Color b, float featureSize, int octaves 
 {
     readonly Vector4 pa = Premultiply(a), pb = Premultiply(b);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 Sample(Vector2 p)
     {
         var n = Noise.Fbm(p.X / featureSize, p.Y / featureSize, octaves, seed);

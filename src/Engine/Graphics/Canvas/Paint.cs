@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -19,11 +20,13 @@ public abstract class Paint
 public sealed class SolidPaint(Color color) : Paint
 {
     readonly Vector4 value = Premultiply(color);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 Sample(Vector2 p) => value;
 }
 
 /// <summary>Any function of the pixel position, for textures made on the spot.</summary>
 public sealed class FuncPaint(Func<Vector2, Color> color) : Paint
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 Sample(Vector2 p) => Premultiply(color(p));
 }

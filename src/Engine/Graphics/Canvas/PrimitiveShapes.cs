@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -7,6 +8,7 @@ public sealed class CircleShape(Vector2 center, float radius) : Shape
 {
     public Vector2 Center { get; } = center;
     public float Radius { get; } = radius;
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Vector2.Distance(p, Center) - Radius;
     public override RectF Bounds => RectF.FromCenter(Center.X, Center.Y, Radius, Radius);
 }
@@ -14,6 +16,7 @@ public sealed class CircleShape(Vector2 center, float radius) : Shape
 /// <summary>An axis-aligned ellipse (rotate it with <see cref="ShapeOps.Rotate"/>).</summary>
 public sealed class EllipseShape(Vector2 center, Vector2 radii) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Ellipse(p - center, radii);
     public override RectF Bounds => RectF.FromCenter(center.X, center.Y, radii.X, radii.Y);
 }
@@ -24,6 +27,7 @@ public sealed class RoundedRectShape(RectF rect, float cornerRadius) : Shape
     readonly Vector2 center = new((rect.X0 + rect.X1) * 0.5f, (rect.Y0 + rect.Y1) * 0.5f);
     readonly Vector2 half = new(rect.Width * 0.5f, rect.Height * 0.5f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.RoundedBox(p - center, half, cornerRadius);
     public override RectF Bounds => rect;
 }
@@ -31,6 +35,7 @@ public sealed class RoundedRectShape(RectF rect, float cornerRadius) : Shape
 /// <summary>A capsule around the segment a-b (a line of width 2 × radius with round caps).</summary>
 public sealed class CapsuleShape(Vector2 a, Vector2 b, float radius) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Segment(p, a, b) - radius;
     public override RectF Bounds => new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Inflate(radius);
 }
@@ -57,6 +62,7 @@ public sealed class PolygonShape : Shape
 
     public IReadOnlyList<Vector2> Points => points;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Polygon(p, points) - radius;
     public override RectF Bounds => bounds;
 
@@ -110,14 +116,25 @@ public sealed class HeartShape : Shape
         tip = new Vector2(center.X, center.Y + UnitHeight * scale * 0.5f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Heart((p - tip) / scale) * scale;
 
     public override RectF Bounds => new(tip.X - UnitWidth * 0.5f * scale, tip.Y - UnitHeight * scale, tip.X + UnitWidth * 0.5f * scale, tip.Y);
 }
 
+/// <summary>A teardrop: a round bottom of radius <c>bottomRadius</c> narrowing to a rounded tip straight above.</summary>
+public sealed class TeardropShape(Vector2 bottomCenter, float bottomRadius, float tipRadius, float height) : Shape
+{
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override float Distance(Vector2 p) => Sdf.UnevenCapsule(p - bottomCenter, bottomRadius, tipRadius, height);
+
+    public override RectF Bounds => new(bottomCenter.X - bottomRadius, bottomCenter.Y - height - tipRadius, bottomCenter.X + bottomRadius, bottomCenter.Y + bottomRadius);
+}
+
 /// <summary>Any distance function with its bounds, for one-off shapes.</summary>
 public sealed class FuncShape(Func<Vector2, float> distance, RectF bounds) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => distance(p);
     public override RectF Bounds => bounds;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -8,9 +9,11 @@ namespace Engine.Graphics.Canvas;
 /// </summary>
 public static class Sdf
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 
     /// <summary>Box of half size <paramref name="half"/> centred on the origin, corners rounded by <paramref name="r"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float RoundedBox(Vector2 p, Vector2 half, float r)
     {
         r = MathF.Min(r, MathF.Min(half.X, half.Y));
@@ -20,6 +23,7 @@ public static class Sdf
     }
 
     /// <summary>Close approximation of an ellipse centred on the origin (exact on the axes, good within a pixel near the edge).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ellipse(Vector2 p, Vector2 radii)
     {
         if (MathF.Abs(radii.X - radii.Y) < 1e-4f) return p.Length() - radii.X;
@@ -30,6 +34,7 @@ public static class Sdf
     }
 
     /// <summary>Distance to the segment a-b (a capsule of radius r when r is subtracted).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         var pa = p - a;
@@ -40,6 +45,7 @@ public static class Sdf
     }
 
     /// <summary>Exact signed distance to a simple polygon (any winding, convex or not).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
     {
         var n = v.Length;
@@ -67,6 +73,7 @@ public static class Sdf
     /// Heart with its bottom tip at the origin and lobes towards -y (screen up); unit size is about
     /// 1.2 wide and 1.1 high, so callers scale p.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Heart(Vector2 p)
     {
         p.X = MathF.Abs(p.X);
@@ -79,6 +86,24 @@ public static class Sdf
         return MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(p.X - p.Y);
     }
 
+    /// <summary>
+    /// Two circles joined by their tangents: radius r1 at the origin and r2 at distance h along
+    /// -y (screen up). A small r2 makes a teardrop.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float UnevenCapsule(Vector2 p, float r1, float r2, float h)
+    {
+        p.X = MathF.Abs(p.X);
+        p.Y = -p.Y;
+        var b = (r1 - r2) / h;
+        var a = MathF.Sqrt(MathF.Max(0f, 1f - b * b));
+        var k = Vector2.Dot(p, new Vector2(-b, a));
+        if (k < 0f) return p.Length() - r1;
+        if (k > a * h) return Vector2.Distance(p, new Vector2(0f, h)) - r2;
+        return Vector2.Dot(p, new Vector2(a, b)) - r1;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float SmoothStep(float e0, float e1, float x)
     {
         var t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
@@ -86,6 +111,7 @@ public static class Sdf
     }
 
     /// <summary>Smooth union of two distances (blend width k px), for blobby shapes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float SmoothMin(float a, float b, float k)
     {
         if (k <= 0) return MathF.Min(a, b);
@@ -94,6 +120,7 @@ public static class Sdf
     }
 
     /// <summary>Error function (max error about 1e-4), used for Gaussian-like soft edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Erf(float x)
     {
         var s = MathF.Sign(x);

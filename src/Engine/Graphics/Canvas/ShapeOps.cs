@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -5,6 +6,7 @@ namespace Engine.Graphics.Canvas;
 /// <summary>Union of two shapes; a positive smoothness melts them together over that many pixels.</summary>
 public sealed class UnionShape(Shape a, Shape b, float smoothness) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.SmoothMin(a.Distance(p), b.Distance(p), smoothness);
     public override RectF Bounds => a.Bounds.Union(b.Bounds).Inflate(smoothness * 0.25f);
 }
@@ -12,6 +14,7 @@ public sealed class UnionShape(Shape a, Shape b, float smoothness) : Shape
 /// <summary>Where both shapes are.</summary>
 public sealed class IntersectShape(Shape a, Shape b) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
     public override RectF Bounds => a.Bounds.Intersect(b.Bounds);
 }
@@ -19,6 +22,7 @@ public sealed class IntersectShape(Shape a, Shape b) : Shape
 /// <summary>The first shape with the second cut out of it.</summary>
 public sealed class SubtractShape(Shape a, Shape b) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
     public override RectF Bounds => a.Bounds;
 }
@@ -26,6 +30,7 @@ public sealed class SubtractShape(Shape a, Shape b) : Shape
 /// <summary>The shape grown (positive) or shrunk (negative) by a distance; growing rounds its corners.</summary>
 public sealed class OffsetShape(Shape inner, float amount) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => inner.Distance(p) - amount;
     public override RectF Bounds => amount >= 0 ? inner.Bounds.Inflate(amount) : inner.Bounds;
 }
@@ -33,6 +38,7 @@ public sealed class OffsetShape(Shape inner, float amount) : Shape
 /// <summary>A band of the given width centred on the shape's edge (its outline).</summary>
 public sealed class OutlineShape(Shape inner, float width) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - width * 0.5f;
     public override RectF Bounds => inner.Bounds.Inflate(width * 0.5f);
 }
@@ -57,6 +63,7 @@ public sealed class TransformedShape : Shape
         sin = MathF.Sin(radians);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = (p - offset - pivot) / scale;

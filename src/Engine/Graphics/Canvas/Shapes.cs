@@ -39,6 +39,14 @@ public static class Shapes
     /// <summary>A heart of the given width centred on its bounding box.</summary>
     public static Shape Heart(float cx, float cy, float width) => new HeartShape(new Vector2(cx, cy), width);
 
+    /// <summary>A teardrop pointing up, fitting a box of the given size centred on (cx, cy).</summary>
+    public static Shape Teardrop(float cx, float cy, float width, float height, float tipRadius = 4f)
+    {
+        var r1 = width * 0.5f;
+        var bottom = new Vector2(cx, cy + height * 0.5f - r1);
+        return new TeardropShape(bottom, r1, tipRadius, height - r1 - tipRadius);
+    }
+
     public static Vector2[] RegularPoints(float cx, float cy, float r, int sides, float rotation = 0)
     {
         var pts = new Vector2[sides];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -165,6 +166,7 @@ public sealed partial class Surface
             for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, paint, mode, opacity);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Row<TCov>(int y, int x0, int x1, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
     {
         var row = y * Width;
@@ -180,6 +182,7 @@ public sealed partial class Surface
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Vector4 Blend(Vector4 d, Vector4 s, BlendMode mode)
     {
         switch (mode)

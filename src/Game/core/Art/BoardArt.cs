@@ -13,8 +13,8 @@ public static class BoardArt
 {
     public static void Cell(Surface s, bool light)
     {
-        var top = ColorOps.Hex(light ? "#4a5bb8" : "#3a479c").WithAlpha(0.92f);
-        var bottom = ColorOps.Hex(light ? "#3d4da6" : "#303c8a").WithAlpha(0.92f);
+        var top = ColorOps.Hex(light ? "#4d5fc0" : "#36439a").WithAlpha(0.92f);
+        var bottom = ColorOps.Hex(light ? "#4152b0" : "#2d3888").WithAlpha(0.92f);
         var full = Shapes.Rect(0, 0, 128, 128);
         s.Fill(full, new LinearGradient(new Vector2(0, 0), new Vector2(0, 128), top, bottom));
         // A faint inset bevel keeps cells distinct without drawing gaps between them.
@@ -26,8 +26,8 @@ public static class BoardArt
     public static void Shadow(Surface s)
     {
         // Opaque in the middle, soft over the outer few pixels; scaled 1.1 it rims the board.
-        var border = Shapes.Rect(1, 1, 126, 126, 14);
-        s.Fill(border.Shrink(2.5f), ColorOps.Hex("#0a0d26").WithAlpha(0.92f), BlendMode.Normal, 1f, 4f);
+        var border = Shapes.Rect(0, 0, 128, 128, 12);
+        s.Fill(border.Shrink(1.5f), ColorOps.Hex("#080b22").WithAlpha(0.95f), BlendMode.Normal, 1f, 2.5f);
     }
 
     public static void ExitArrow(Surface s)

@@ -19,10 +19,10 @@ public static class FloorArt
     {
         var thick = layers >= 2;
         var patch = Patch(thick ? 3f : 5f, thick ? 22f : 26f);
-        var deep = ColorOps.Hex(thick ? "#9c4a00" : "#c06a00");
-        var mid = ColorOps.Hex(thick ? "#f09a10" : "#ffb52e");
-        var light = ColorOps.Hex(thick ? "#ffd34d" : "#ffe27a");
-        var alpha = thick ? 0.97f : 0.82f;
+        var deep = ColorOps.Hex(thick ? "#8a3c00" : "#d08a10");
+        var mid = ColorOps.Hex(thick ? "#e88a0c" : "#ffc93d");
+        var light = ColorOps.Hex(thick ? "#ffc43d" : "#fff0a0");
+        var alpha = thick ? 0.97f : 0.7f;
 
         // Drips hang from the lower edge; a thick layer drips more.
         Shape honey = patch;
@@ -58,19 +58,26 @@ public static class FloorArt
         }
     }
 
-    /// <summary>Outline of a honeycomb lattice (hexagon rims) around a centre.</summary>
+    /// <summary>
+    /// The rims of a honeycomb lattice (pointy-top hexagons, <paramref name="size"/> px from centre
+    /// to corner) as one distance function: the nearest cell of two offset rectangular lattices.
+    /// </summary>
     static Shape Comb(Vector2 c, float size)
     {
-        var list = new List<Shape>();
-        var w = size * MathF.Sqrt(3f);
-        for (int row = -3; row <= 3; row++)
-            for (int col = -3; col <= 3; col++)
-            {
-                var x = c.X + col * w + ((row & 1) != 0 ? w * 0.5f : 0f);
-                var y = c.Y + row * size * 1.5f;
-                list.Add(Shapes.RegularPolygon(x, y, size * 0.92f, 6).Outline(2.6f));
-            }
-        return ShapeOps.UnionAll(list);
+        var pitch = size * MathF.Sqrt(3f);          // flat-to-flat width of a cell
+        var step = new Vector2(1f, MathF.Sqrt(3f));
+        return new FuncShape(p =>
+        {
+            var q = (p - c) / pitch;
+            var a = new Vector2(MathF.Floor(q.X / step.X) + 0.5f, MathF.Floor(q.Y / step.Y) + 0.5f);
+            var b = new Vector2(MathF.Floor((q.X - 0.5f) / step.X) + 0.5f, MathF.Floor((q.Y - step.Y * 0.5f) / step.Y) + 0.5f);
+            var ha = q - a * step;
+            var hb = q - (b + new Vector2(0.5f, 0.5f)) * step;
+            var h = ha.LengthSquared() < hb.LengthSquared() ? ha : hb;
+            h = Vector2.Abs(h);
+            var edge = MathF.Max(Vector2.Dot(h, step * 0.5f), h.X); // 0.5 on the cell's rim
+            return MathF.Abs(0.5f - edge) * pitch - 1.3f;
+        }, new RectF(0, 0, 128, 128));
     }
 
     public static void Sand(Surface s, int layers)

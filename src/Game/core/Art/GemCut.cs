@@ -6,7 +6,7 @@ namespace Game.Art;
 
 /// <summary>
 /// The cut of one jewel colour: its silhouette and the facet rings inside it. Every colour has
-/// its own silhouette (round, emerald, rhombus, hexagon, heart, star) so the colours can be told
+/// its own silhouette (teardrop, emerald, rhombus, hexagon, heart, star) so the colours can be told
 /// apart by shape alone. Built for a cell of 128 px at a given centre and scale.
 /// </summary>
 public sealed class GemCut
@@ -51,10 +51,12 @@ public sealed class GemCut
         {
             case eJewelColor.Blue:
             {
-                // Round brilliant.
-                var r = 47f * s;
-                var outline = Shapes.RegularPoints(c.X, c.Y, r, 16, MathF.PI / 16);
-                return new GemCut(Shapes.Circle(c, r), outline, c, [0.6f], [0.75f, 0f], true, r);
+                // Pear cut: a teardrop pointing up, its facets meeting low in the round part.
+                float w = 80f * s, h = 100f * s;
+                var drop = Shapes.Teardrop(c.X, c.Y, w, h, 5f * s);
+                var mid = new Vector2(c.X, c.Y + 10f * s);
+                var outline = GemCut.SampleOutline(drop, mid, 16);
+                return new GemCut(drop, outline, mid, [0.55f], [0.75f, 0f], true, h * 0.5f);
             }
             case eJewelColor.Green:
             {

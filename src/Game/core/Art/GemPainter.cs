@@ -98,8 +98,10 @@ public static class GemPainter
         // Cut lines: faint light along the ring edges and spokes.
         var line = pal.Highlight.WithAlpha(0.32f);
         var w = 1.1f * scale;
+        // Edge by edge rather than one polygon outline: many small areas instead of one big one.
         for (int k = 1; k < rings.Length; k++)
-            s.Stroke(Shapes.Polygon(rings[k]), line, w, BlendMode.Normal, 1f, body);
+            for (int i = 0; i < n; i++)
+                s.Fill(Shapes.Line(rings[k][i], rings[k][(i + 1) % n], w), line, BlendMode.Normal, 1f, 0f, body);
         for (int i = 0; i < n; i++)
             for (int k = 0; k < rings.Length - 1; k++)
                 s.Fill(Shapes.Line(rings[k][i], rings[k + 1][i], w), line, BlendMode.Normal, 0.8f, 0f, body);

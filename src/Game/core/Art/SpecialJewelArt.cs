@@ -33,19 +33,15 @@ public static class SpecialJewelArt
         GemPainter.Draw(s, cut, pal, 1f, true);
 
         var body = cut.Silhouette;
-        var bandPaint = new LinearGradient(C + (vertical ? new Vector2(-8, 0) : new Vector2(0, -8)), C + (vertical ? new Vector2(8, 0) : new Vector2(0, 8)),
-            GradientStops.Even(Color.white, pal.Highlight, Color.white));
         for (int k = -1; k <= 1; k++)
         {
-            var off = k * 19f;
-            var band = vertical ? Shapes.RectCentered(C.X + off, C.Y, 10f, 130f, 5f) : Shapes.RectCentered(C.X, C.Y + off, 130f, 10f, 5f);
-            var bandPaintK = vertical
-                ? new LinearGradient(new Vector2(C.X + off - 5, 0), new Vector2(C.X + off + 5, 0), GradientStops.Even(Color.white, pal.Highlight, pal.Light))
-                : new LinearGradient(new Vector2(0, C.Y + off - 5), new Vector2(0, C.Y + off + 5), GradientStops.Even(Color.white, pal.Highlight, pal.Light));
-            s.Fill(band.Grow(1.5f), pal.Deep.WithAlpha(0.45f), BlendMode.Normal, 1f, 2f, body);
-            s.Fill(band, bandPaintK, BlendMode.Normal, 0.92f, 0f, body.Shrink(2.5f));
+            var off = k * 18f;
+            var band = vertical ? Shapes.RectCentered(C.X + off, C.Y, 8f, 130f, 4f) : Shapes.RectCentered(C.X, C.Y + off, 130f, 8f, 4f);
+            var across = vertical ? new Vector2(1, 0) : new Vector2(0, 1);
+            var paint = new LinearGradient(C + across * (off - 4f), C + across * (off + 4f), GradientStops.Even(Color.white, pal.Highlight, pal.Light));
+            s.Fill(band.Grow(1.5f), pal.Deep.WithAlpha(0.5f), BlendMode.Normal, 1f, 2f, body);
+            s.Fill(band, paint, BlendMode.Normal, 0.9f, 0f, body.Shrink(2.5f));
         }
-        _ = bandPaint;
         ArtKit.Gloss(s, body, cut.Center + new Vector2(-0.2f, -0.48f) * cut.Radius, cut.Radius * 0.6f, cut.Radius * 0.3f, 0.35f);
         ArtKit.Specular(s, cut.Center + new Vector2(-0.42f, -0.46f) * cut.Radius, 4f);
     }
@@ -83,7 +79,7 @@ public static class SpecialJewelArt
     {
         var pal = GemPalette.For(color);
         var gemCenter = C + new Vector2(0, 4);
-        Wings(s, gemCenter + new Vector2(0, -6), 1f, Color.white, ColorOps.Hex("#bcd4f0"), ColorOps.Hex("#35507a"));
+        Wings(s, gemCenter + new Vector2(0, -6), 0.9f, Color.white, ColorOps.Hex("#bcd4f0"), ColorOps.Hex("#35507a"));
         GemPainter.Draw(s, color, gemCenter, 0.82f, true);
         // Target mark: a ring with four ticks in the middle of the gem.
         var mid = gemCenter + new Vector2(0, 1);
