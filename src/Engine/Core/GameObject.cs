@@ -28,6 +28,9 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>The world this object lives in.</summary>
+    public World World => world;
+
     /// <summary>True while not destroyed (the engine's "is alive" test).</summary>
     public bool IsAlive => !destroyed;
 

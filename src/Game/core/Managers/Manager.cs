@@ -15,7 +15,7 @@ public abstract class Manager<T> : Behaviour where T : Manager<T>, new()
     {
         get
         {
-            if (cached != null && cached.IsAlive) return cached;
+            if (IsLive(cached)) return cached!;
             cached = GameObject.FindObjectOfType<T>();
             if (cached != null) return cached;
             var go = new GameObject(typeof(T).Name);
@@ -25,10 +25,13 @@ public abstract class Manager<T> : Behaviour where T : Manager<T>, new()
     }
 
     /// <summary>True when an instance exists (without making one).</summary>
-    public static bool HasInstance => (cached != null && cached.IsAlive) || GameObject.FindObjectOfType<T>() != null;
+    public static bool HasInstance => IsLive(cached) || GameObject.FindObjectOfType<T>() != null;
+
+    // An instance left over from a world that ended on this thread counts as gone.
+    static bool IsLive(T? m) => m != null && m.IsAlive && m.gameObject.World == World.Current;
 
     protected override void Awake()
     {
-        if (cached == null || !cached.IsAlive) cached = (T)this;
+        if (!IsLive(cached)) cached = (T)this;
     }
 }
