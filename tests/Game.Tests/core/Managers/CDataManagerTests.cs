@@ -1,0 +1,229 @@
+using Engine.Core;
+using Engine.Platform;
+using Game.Tests.core.Data.Tables;
+using Global_Define;
+
+namespace Game.Tests.core.Managers;
+
+// The data manager's start-up load: its order, where a fault stops it, the stage variant and
+// folders, and the online table that is asked for at once and copied 3 s later. Each case runs on
+// a fresh thread: the managers and the tables are kept per thread.
+public class CDataManagerTests
+{
+    const float fFRAME = 1f / 60f;
+
+    /// <summary>The shipped files of a small game: three stages, the first two in variants.</summary>
+    sealed class Content
+    {
+        public readonly Dictionary<string, string> files = new()
+        {
+            ["DataTable/ConstTable"] = """
+                { "stageCount": 3, "stage_TypeTest_Count": 2, "stage_AType_Rate": 100, "stage_BType_Rate": 100,
+                  "scoreOverrides": [ { "$type": "TileScore", "type": "NormalJewel", "score": 20 }, null ] }
+                """,
+            ["DataTable/ResourceNameTable"] = "{}",
+            ["DataTable/Json/ItemRateTable"] = """[ { "ID": 1, "Item_Group": 100, "Need_Star": 10, "Reward_Item": 1, "Rate": 10000, "Min_Cnt": 10, "Max_Cnt": 20 } ]""",
+            ["DataTable/Json/ShopTable"] = "[]",
+            ["DataTable/Json/StringTable"] = """[ { "ID": 1, "String_ID": "UI_TEXT_SHOP_GOLD", "KR": "코인", "EN": "Coins" } ]""",
+            ["DataTable/Json/DailyRewardTable"] = "[]",
+            ["DataTable/Json/ShopRewardTable"] = "[]",
+            ["DataTable/Json/NativeLinkTable"] = "[]",
+            ["DataTable/Json/RewardBoxTable"] = "[]",
+        };
+
+        public readonly List<string> requests = new();
+
+        public Content()
+        {
+            foreach (var folder in new[] { "StageTable_AType", "StageTable_BType", "StageTable_CType" })
+                for (var n = 1; n <= 2; n++) files[$"DataTable/{folder}/{n}"] = Stage(n);
+            files["DataTable/StageTable_Common/3"] = Stage(3);
+        }
+
+        static string Stage(int n) =>
+            $$"""{ "stageNumber": {{n}}, "width": 1, "height": 1, "liTiles": [ {} ], "liAvailableColors": [ "Blue" ] }""";
+
+        public string? Load(string path)
+        {
+            requests.Add(path);
+            return files.TryGetValue(path, out var text) ? text : null;
+        }
+    }
+
+    /// <summary>A stand-in for the web: records requests and answers when the test says so.</summary>
+    sealed class FakeSheet
+    {
+        public readonly List<string> urls = new();
+        Action<string?, string?>? pending;
+
+        public void Fetch(string url, TimeSpan timeout, int maxBytes, Action<string?, string?> done)
+        {
+            Assert.True(timeout > TimeSpan.Zero && maxBytes > 0);
+            urls.Add(url);
+            pending = done;
+        }
+
+        public void Answer(string? text, string? error = null)
+        {
+            var done = pending ?? throw new InvalidOperationException("nothing was asked");
+            pending = null;
+            done(text, error);
+        }
+    }
+
+    static void Frames(World world, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += fFRAME) world.Step(fFRAME);
+    }
+
+    static (World world, Content content, FakeSheet sheet) StartWorld(OnlineTableConfig? config = null)
+    {
+        var world = new World();
+        var content = new Content();
+        var sheet = new FakeSheet();
+        TableDownloader.Instance.config = config ?? OnlineTableConfigForTests;
+        TableDownloader.Instance.fetch = (url, timeout, max, done) =>
+        {
+            content.requests.Add("GET");
+            sheet.Fetch(url, timeout, max, done);
+        };
+        return (world, content, sheet);
+    }
+
+    static readonly OnlineTableConfig OnlineTableConfigForTests = new("https://sheets.example.com/query", OnlineTableTests.strKEY);
+
+    static readonly string[] rowTablePaths =
+    [
+        "DataTable/Json/ItemRateTable", "DataTable/Json/ShopTable", "DataTable/Json/StringTable", "DataTable/Json/DailyRewardTable",
+        "DataTable/Json/ShopRewardTable", "DataTable/Json/NativeLinkTable", "DataTable/Json/RewardBoxTable",
+    ];
+
+    [Theory]
+    [InlineData(null, 1, "StageTable_AType")] // none stored: drawn (A at rate 100) and stored
+    [InlineData(2, 2, "StageTable_BType")]    // a stored variant stands
+    [InlineData(7, 1, "StageTable_AType")]    // a stored value that is no variant counts as absent
+    public void Start_up_loads_in_order_and_preloads_the_variant_and_common_stages(int? stored, int storedAfter, string folder) => FreshThread.Run(() =>
+    {
+        var (world, content, sheet) = StartWorld();
+        using var _ = world;
+        if (stored is { } value) world.Platform.Settings.SetInt("StageType", value);
+
+        Assert.True(CDataManager.Instance.SetDataTableInitialize(content.Load));
+
+        string[] expected =
+        [
+            "DataTable/ConstTable", "DataTable/ResourceNameTable", .. rowTablePaths, "GET",
+            $"DataTable/{folder}/1", $"DataTable/{folder}/2", "DataTable/StageTable_Common/3",
+        ];
+        Assert.Equal(expected, content.requests);
+        Assert.Equal(storedAfter, world.Platform.Settings.GetInt("StageType"));
+        Assert.Equal([1, 2, 3], CDataManager.dicStageData.Keys.Order());
+        Assert.Equal([20, 0], CDataManager.constData.scoreOverridesOrigin);
+        Assert.Equal("Coins", CDataManager.GetText(StringIds.UI_TEXT_SHOP_GOLD, SystemLanguage.English));
+        Assert.Equal(10, CDataManager.dicItemBoxNeedStar[0]);
+        Assert.Single(sheet.urls);
+    });
+
+    [Theory]
+    [InlineData("DataTable/ConstTable")]
+    [InlineData("DataTable/Json/ShopTable")]
+    [InlineData("DataTable/Json/RewardBoxTable")]
+    [InlineData("DataTable/StageTable_AType/2")]
+    public void A_missing_file_ends_the_load_where_it_is_asked_for(string missing) => FreshThread.Run(() =>
+    {
+        var (world, content, sheet) = StartWorld();
+        using var _ = world;
+        content.files.Remove(missing);
+        using var log = new ErrorLogCapture();
+
+        Assert.False(CDataManager.Instance.SetDataTableInitialize(content.Load));
+
+        Assert.Equal(missing, content.requests[^1]);
+        Assert.True(log.Any(missing));
+        // Nothing after the fault ran: no download before the row tables are in, no stage beyond it.
+        Assert.Equal(content.requests.Contains("GET"), missing.Contains("StageTable"));
+        Assert.False(CDataManager.dicStageData.ContainsKey(3));
+    });
+
+    [Fact]
+    public void A_bad_row_table_ends_the_load_before_the_next_table() => FreshThread.Run(() =>
+    {
+        var (world, content, _) = StartWorld();
+        using var _w = world;
+        content.files["DataTable/Json/ShopTable"] = """[ { "ID": 1001 } ]""";
+
+        Assert.False(CDataManager.Instance.SetDataTableInitialize(content.Load));
+        Assert.Equal("DataTable/Json/ShopTable", content.requests[^1]);
+        Assert.Empty(CDataManager.dicStringTable);
+    });
+
+    [Theory]
+    [InlineData(true, 1f, true)]   // answered before the copy: copied
+    [InlineData(true, 5f, false)]  // answered after the copy: in the online table, never copied
+    [InlineData(false, 0f, false)] // no network at start: asked anyway, never copied
+    public void The_online_table_is_copied_once_3_s_after_start_up(bool reachable, float answerAt, bool copied) => FreshThread.Run(() =>
+    {
+        var (world, content, sheet) = StartWorld();
+        using var _ = world;
+        world.Platform.Reachability = reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Assert.True(CDataManager.Instance.SetDataTableInitialize(content.Load));
+
+        Frames(world, answerAt);
+        sheet.Answer(OnlineTableTests.Answer(OnlineTableTests.Row(1, true, false, false, true), OnlineTableTests.Row(2, false, false, false, false)));
+        Frames(world, 6f - answerAt);
+
+        Assert.NotNull(TableMng.Instance.interstitialTable.GetTb(2));
+        Assert.Equal(1, TableDownloader.Instance.m_nNowDownloadCount);
+        Assert.Equal(copied ? [1, 2] : [], CDataManager.dicInterstitialTable.Keys.Order());
+        if (copied) Assert.True(CDataManager.dicInterstitialTable[1].ShowsInterstitial(1, 2, (int)eStageType.A));
+    });
+
+    [Fact]
+    public void A_network_error_is_logged_without_the_query_or_the_key_and_adds_no_rows() => FreshThread.Run(() =>
+    {
+        var (world, content, sheet) = StartWorld();
+        using var _ = world;
+        using var log = new ErrorLogCapture();
+        Assert.True(CDataManager.Instance.SetDataTableInitialize(content.Load));
+
+        sheet.Answer(null, $"timed out asking {sheet.urls[0]}");
+        world.Step(fFRAME);
+
+        Assert.True(log.Any("network error - timed out asking <query>"));
+        Assert.False(log.Any(OnlineTableTests.strKEY));
+        Assert.Equal(1, TableDownloader.Instance.m_nNowDownloadCount);
+        Assert.Empty(TableMng.Instance.interstitialTable.m_mapTb);
+    });
+
+    [Fact]
+    public void Without_settings_nothing_is_asked_and_the_stage_records_decide() => FreshThread.Run(() =>
+    {
+        var (world, content, sheet) = StartWorld(OnlineTableConfig.Empty);
+        using var _ = world;
+        world.Platform.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+        Assert.True(CDataManager.Instance.SetDataTableInitialize(content.Load));
+        Frames(world, 4f);
+
+        Assert.Empty(sheet.urls);
+        Assert.Equal(1, TableDownloader.Instance.m_nNowDownloadCount);
+        Assert.Empty(CDataManager.dicInterstitialTable);
+    });
+
+    [Fact]
+    public void The_shipped_content_loads_whole() => FreshThread.Run(() =>
+    {
+        using var world = new World();
+        TableDownloader.Instance.config = OnlineTableConfig.Empty;
+        world.Platform.Settings.SetInt("StageType", (int)eStageType.A);
+        string? Shipped(string path)
+        {
+            var file = Path.Combine(AppContext.BaseDirectory, "content", path.Replace('/', Path.DirectorySeparatorChar) + ".json");
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        }
+
+        Assert.True(CDataManager.Instance.SetDataTableInitialize(Shipped));
+        Assert.Equal(CDataManager.constData.stageCount, CDataManager.dicStageData.Count);
+        Assert.NotEmpty(CDataManager.dicShopTable);
+    });
+}
