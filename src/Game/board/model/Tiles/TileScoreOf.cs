@@ -1,0 +1,23 @@
+namespace Game;
+
+/// <summary>Maps a board piece to its score kind; special jewels are jewels too, so they are tested first.</summary>
+public static class TileScoreOf
+{
+    public static TileScoreKind Kind(Tile? tile) => tile switch
+    {
+        StripedJewel => TileScoreKind.StripedJewel,
+        WrappedJewel => TileScoreKind.WrappedJewel,
+        TargettedJewel => TileScoreKind.TargettedJewel,
+        ColorBomb => TileScoreKind.ColorBomb,
+        SpecialBlock => TileScoreKind.SpecialBlock,
+        Collectable => TileScoreKind.Collectable,
+        Jewel => TileScoreKind.Jewel,
+        _ => TileScoreKind.None,
+    };
+}
+
+public partial class ConstTable
+{
+    /// <summary>The score of a piece by its kind (0 for none).</summary>
+    public int GetTileScore(Tile? tile) => GetTileScore(TileScoreOf.Kind(tile));
+}
