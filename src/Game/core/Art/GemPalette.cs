@@ -26,7 +26,7 @@ public readonly record struct GemPalette(Color Deep, Color Base, Color Light, Co
         eJewelColor.SkyBlue => new(ColorOps.Hex("#06709a"), ColorOps.Hex("#26c6f2"), ColorOps.Hex("#9cecff"), ColorOps.Hex("#f2fdff"), ColorOps.Hex("#044a68")),
         eJewelColor.Purple => new(ColorOps.Hex("#3c0c78"), ColorOps.Hex("#9238e0"), ColorOps.Hex("#cf8dff"), ColorOps.Hex("#f8ecff"), ColorOps.Hex("#2a0654")),
         eJewelColor.Red => new(ColorOps.Hex("#7a0618"), ColorOps.Hex("#ec1f3c"), ColorOps.Hex("#ff7d86"), ColorOps.Hex("#fff0ee"), ColorOps.Hex("#520310")),
-        eJewelColor.Yellow => new(ColorOps.Hex("#a85a00"), ColorOps.Hex("#ffc21a"), ColorOps.Hex("#ffe970"), ColorOps.Hex("#fffde8"), ColorOps.Hex("#6e3a00")),
+        eJewelColor.Yellow => new(ColorOps.Hex("#b86800"), ColorOps.Hex("#ffd01a"), ColorOps.Hex("#fff27a"), ColorOps.Hex("#fffef0"), ColorOps.Hex("#6e3a00")),
         _ => throw new ArgumentOutOfRangeException(nameof(color)),
     };
 }
