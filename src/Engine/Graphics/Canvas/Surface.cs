@@ -52,12 +52,13 @@ public sealed partial class Surface
     /// <summary>Paints a shape with a hard anti-aliased edge, or a soft one when <paramref name="softness"/> is above zero.</summary>
     public void Fill(Shape shape, Paint paint, BlendMode mode = BlendMode.Normal, float opacity = 1f, float softness = 0f, Shape? clip = null)
     {
-        var bounds = shape.Bounds;
-        if (clip != null) bounds = bounds.Inflate(softness * 1.6f + 1f).Intersect(clip.Bounds.Inflate(1f));
+        // A soft edge reaches about 1.6 × softness beyond the shape; anti-aliasing one pixel.
+        var bounds = shape.Bounds.Inflate(softness > 0 ? softness * 1.6f + 1f : 1f);
+        if (clip != null) bounds = bounds.Intersect(clip.Bounds.Inflate(1f));
         if (softness > 0)
-            Run(bounds.Inflate(softness * 1.6f + 1f), new SoftCoverage(shape, softness, clip), paint, mode, opacity);
+            Run(bounds, new SoftCoverage(shape, softness, clip), paint, mode, opacity);
         else
-            Run(bounds.Inflate(1f), new EdgeCoverage(shape, clip), paint, mode, opacity);
+            Run(bounds, new EdgeCoverage(shape, clip), paint, mode, opacity);
     }
 
     /// <summary>Paints a band of <paramref name="width"/> pixels centred on the shape's edge.</summary>

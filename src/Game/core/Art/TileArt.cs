@@ -37,9 +37,10 @@ public static partial class TileArt
 
     static readonly Dictionary<string, Entry> entries = new();
     static readonly List<string> names = new();
+    static readonly IReadOnlyList<string> readOnlyNames = names.AsReadOnly();
 
     /// <summary>Every sprite name, in atlas order (jewels first, then layers, blocks, items and cells).</summary>
-    public static IReadOnlyList<string> Names => names;
+    public static IReadOnlyList<string> Names => readOnlyNames;
 
     public static bool Contains(string name) => entries.ContainsKey(name);
 
