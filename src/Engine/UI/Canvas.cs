@@ -48,6 +48,7 @@ public sealed class Canvas : Component
 
     protected override void Awake()
     {
+        if (transform is not RectTransform) Log.Error($"canvas '{gameObject.name}' needs a UI object (new GameObject(name, ui: true))");
         FitRoot();
     }
 

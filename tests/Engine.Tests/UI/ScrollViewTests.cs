@@ -129,6 +129,23 @@ public sealed class ScrollViewTests : UiFixture
     }
 
     [Fact]
+    public void A_list_button_scrolled_out_of_the_view_cannot_be_pressed()
+    {
+        var item = MakeRect("Item", content, Vector2.Zero, new Vector2(300, 100));
+        item.anchorMin = item.anchorMax = new Vector2(0.5f, 1);
+        item.anchoredPosition = new Vector2(0, -700);
+        item.gameObject.AddComponent<Image>();
+        int clicks = 0;
+        item.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        // The item's centre is 700 units below the view's top: outside the 500-unit view.
+        Tap(new Vector2(540, 1250 - 700));
+        Assert.Equal(0, clicks);
+        scroll.verticalNormalizedPosition = 0.5f;
+        Tap(new Vector2(540, 1250 - 700 + 500));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void The_view_clips_the_content_it_draws()
     {
         var ctx = new RecordingDrawContext();
