@@ -118,7 +118,7 @@ public partial class GameBoard
                 case eSpecialBlockType.CollectableBox2:
                 case eSpecialBlockType.CollectableBox3:
                 case eSpecialBlockType.CollectableBox4:
-                    liTiles[cell] = ReplaceWithLowerBox(block, cell);
+                    liTiles[cell] = ReplaceWithLowerBox(block);
                     SetFlag(liCollectableBoxState, cell);
                     gameState.AddSpecialBlock(eSpecialBlockType.CollectableBox);
                     break;
@@ -196,7 +196,7 @@ public partial class GameBoard
         ShowCellEffect(effectPool?.GetElementExplosion(kind), cell);
     }
 
-    GameObject? ReplaceWithLowerBox(SpecialBlock old, int cell)
+    GameObject? ReplaceWithLowerBox(SpecialBlock old)
     {
         var lower = old.blockType - 1;
         var pool = tilePool?.GetSpecialBlockPool(lower);
@@ -213,7 +213,6 @@ public partial class GameBoard
         box.transform.position = old.transform.position;
         SetOrder(box, eSortingOrder.SecondeLayer);
         box.GetComponent<Animator>()?.SetTrigger("Shake");
-        _ = cell;
         return box;
     }
 
@@ -221,15 +220,15 @@ public partial class GameBoard
     GameObject? WeakenLayer(List<GameObject?> stronger, List<GameObject?> weaker, int cell, ObjectPool? weakerPool, eSortingOrder order)
     {
         var old = CellAt(stronger, cell);
-        GameObject? replacement = null;
+        // Without a pool of the weaker kind the old object stays on as the weaker layer.
+        var replacement = old;
         if (weakerPool != null)
         {
             replacement = weakerPool.GetObject();
-            if (old != null) replacement.transform.position = old.transform.position;
-            else replacement.transform.position = CellPosition(cell);
+            replacement.transform.position = old?.transform.position ?? CellPosition(cell);
             SetOrder(replacement, order);
+            if (old != null) RecyclePiece(old);
         }
-        if (old != null) RecyclePiece(old);
         SetCell(stronger, cell, null);
         SetCell(weaker, cell, replacement);
         return replacement;

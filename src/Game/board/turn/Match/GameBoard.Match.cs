@@ -11,7 +11,6 @@ public partial class GameBoard
 {
     const string MatchNormalSound = "Stage_Match_Normal";
     const int BigMatch = 4;
-    const int ColorBombMatch = 5;
 
     public readonly MatchDetector horizontalMatchDetector = new HorizontalMatchDetector();
     public readonly MatchDetector verticalMatchDetector = new VerticalMatchDetector();
@@ -175,44 +174,47 @@ public partial class GameBoard
         constData.SetChangeTileScore(level);
     }
 
-    /// <summary>The special jewel that the pass's first match of four or more earns, by shape and size.</summary>
-    void PlaceEarnedSpecialJewel(Match match, bool isPlayerMatch, int randomCell, eJewelColor randomColor)
+    /// <summary>
+    /// Where the special jewel of a match goes: in the player's pass the dragged tile's cell when
+    /// the match holds it, else the other swapped tile's; in a cascade the cell of the random tile
+    /// drawn from the match (-1: it has left the board). Null when nothing is to be created.
+    /// </summary>
+    public (int x, int y, eJewelColor color, GameObject? center)? EarnedJewelPlace(Match match, bool isPlayerMatch, int randomCell, eJewelColor randomColor)
     {
-        int x, y;
-        eJewelColor color;
-        GameObject? center;
         if (isPlayerMatch)
         {
             if (match.Holds(lastSelectedTile))
-                (x, y, color, center) = (lastSelectedTileX, lastSelectedTileY, lastSelectedJewelColor, lastSelectedTile);
-            else if (match.Holds(lastOtherSelectedTile))
-                (x, y, color, center) = (lastOtherSelectedTileX, lastOtherSelectedTileY, lastOtherSelectedJewelColor, lastOtherSelectedTile);
-            else return;
+                return (lastSelectedTileX, lastSelectedTileY, lastSelectedJewelColor, lastSelectedTile);
+            if (match.Holds(lastOtherSelectedTile))
+                return (lastOtherSelectedTileX, lastOtherSelectedTileY, lastOtherSelectedJewelColor, lastOtherSelectedTile);
+            return null;
         }
-        else
-        {
-            if (randomCell < 0) return;
-            (x, y, color) = (randomCell % width, randomCell / width, randomColor);
-            center = GetTile(x, y);
-        }
+        if (randomCell < 0 || width <= 0) return null;
+        int x = randomCell % width, y = randomCell / width;
+        return (x, y, randomColor, GetTile(x, y));
+    }
 
+    void PlaceEarnedSpecialJewel(Match match, bool isPlayerMatch, int randomCell, eJewelColor randomColor)
+    {
+        if (EarnedJewelPlace(match, isPlayerMatch, randomCell, randomColor) is not var (x, y, color, center)) return;
         var tiles = match.matchTiles;
-        int count = tiles.Count;
-        switch (match.matchType)
+        switch (SpecialJewelRule.For(match.matchType, tiles.Count, swapDirection))
         {
-            case eMatchType.ColorBomb or eMatchType.Horizontal or eMatchType.Vertical when count >= ColorBombMatch:
+            case EarnedSpecialJewel.ColorBomb:
                 // In a cascade the colour bomb's centre is the match tile standing on the cell, if any.
                 CreateColorBomb(x, y, tiles, isPlayerMatch || match.Holds(center) ? center : null);
                 break;
-            case eMatchType.TShaped or eMatchType.LShaped when count >= ColorBombMatch:
+            case EarnedSpecialJewel.WrappedJewel:
                 CreateWrappedTile(x, y, color, tiles, center);
                 break;
-            case eMatchType.Square:
+            case EarnedSpecialJewel.TargettedJewel:
                 CreateTargettedTile(x, y, color, tiles, center);
                 break;
-            case eMatchType.Horizontal or eMatchType.Vertical when count == BigMatch:
-                if (swapDirection == eSwapDirection.Vertical) CreateVerticalStripedTile(x, y, color, tiles, center);
-                else CreateHorizontalStripedTile(x, y, color, tiles, center);
+            case EarnedSpecialJewel.HorizontalStripedJewel:
+                CreateHorizontalStripedTile(x, y, color, tiles, center);
+                break;
+            case EarnedSpecialJewel.VerticalStripedJewel:
+                CreateVerticalStripedTile(x, y, color, tiles, center);
                 break;
         }
     }
