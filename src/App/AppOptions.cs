@@ -15,6 +15,8 @@ public sealed record AppOptions
     /// <summary>Stage to open straight away (kept for when the stage scenes exist).</summary>
     public int? Stage { get; init; }
     public SystemLanguage? Language { get; init; }
+    /// <summary>The window's client size; null picks the default portrait size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames a headless run takes when none are asked for.</summary>
@@ -29,6 +31,7 @@ public sealed record AppOptions
         "  --data-dir DIR     folder of the settings file\n" +
         "  --stage N          go straight to stage N\n" +
         "  --lang ko|en       language of the texts\n" +
+        "  --window WxH       window size in pixels (the game view is letterboxed inside)\n" +
         "  --help             this text\n";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
@@ -75,6 +78,12 @@ public sealed record AppOptions
                     if (lang == "ko") o = o with { Language = SystemLanguage.Korean };
                     else if (lang == "en") o = o with { Language = SystemLanguage.English };
                     else { error = "--lang takes ko or en"; return null; }
+                    break;
+                case "--window":
+                    var size = Value()?.Split('x');
+                    if (size is not { Length: 2 } || !PositiveInt(size[0], out var ww) || !PositiveInt(size[1], out var wh) || ww < 100 || wh < 100)
+                    { error = "--window needs a size like 600x900 (at least 100x100)"; return null; }
+                    o = o with { WindowSize = (ww, wh) };
                     break;
                 default:
                     error = "unknown option " + a;

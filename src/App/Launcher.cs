@@ -47,7 +47,10 @@ public static class Launcher
 
     static int RunWindow(PlatformServices platform, AppOptions options)
     {
-        using var host = new RaylibHost(platform, new WindowOptions());
+        var window = new WindowOptions();
+        if (options.WindowSize is var (w, h))
+            window = window with { Width = w, Height = h, MinWidth = Math.Min(window.MinWidth, w), MinHeight = Math.Min(window.MinHeight, h), FitMonitor = false };
+        using var host = new RaylibHost(platform, window);
         using var world = new World(platform);
         var icon = Scenes.Icon();
         if (icon != null) host.SetIcon(icon);

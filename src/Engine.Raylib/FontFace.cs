@@ -235,7 +235,9 @@ public sealed class FontFace : IDisposable
         {
             var g = glyphs[i];
             var r = recs[i];
-            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
+            // A glyph stb_truetype could not draw comes back with no advance: keep the font's own
+            // advance so it takes its space, as the measurement from the file says.
+            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : metrics != null ? metrics.Advance(g.Value, BaseSize) : r.Width;
             offsetX[i] = g.OffsetX;
             offsetY[i] = g.OffsetY;
             srcX[i] = r.X - Padding; srcY[i] = r.Y - Padding;
