@@ -1,0 +1,50 @@
+using Engine.Core;
+using Engine.Graphics;
+
+namespace Game;
+
+// The board's mask for pieces coming down from above: a masked piece is drawn only as far as it
+// has entered the board, fading in across the top edge, so refills never show over the top row.
+// A piece is masked from its spawn until its fall ends.
+public partial class GameBoard
+{
+    readonly List<SpriteRenderer> liMaskedRenderers = new(32);
+
+    /// <summary>Visible only inside the board (true) or everywhere (false).</summary>
+    void SetMaskInteraction(GameObject piece, bool insideMask)
+    {
+        var renderer = RendererOf(piece);
+        if (renderer == null) return;
+        int at = liMaskedRenderers.IndexOf(renderer);
+        if (insideMask)
+        {
+            if (at < 0) liMaskedRenderers.Add(renderer);
+            ApplyMask(renderer);
+        }
+        else
+        {
+            if (at >= 0) liMaskedRenderers.RemoveAt(at);
+            renderer.color = renderer.color.WithAlpha(1f);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int i = liMaskedRenderers.Count - 1; i >= 0; i--)
+        {
+            var renderer = liMaskedRenderers[i];
+            // A piece pooled during its fall is unmasked by whoever takes it next.
+            if (!renderer.isActiveAndEnabled) { liMaskedRenderers.RemoveAt(i); continue; }
+            ApplyMask(renderer);
+        }
+    }
+
+    void ApplyMask(SpriteRenderer renderer)
+    {
+        if (liTilePositions.Count == 0 || tileHeight <= 0) return;
+        float top = liTilePositions[0].Y + tileHeight * 0.5f;
+        float bottom = renderer.transform.position.Y - tileHeight * 0.5f;
+        float inside = Math.Clamp((top - bottom) / tileHeight, 0f, 1f);
+        renderer.color = renderer.color.WithAlpha(inside);
+    }
+}
