@@ -90,14 +90,23 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
 
     /// <summary>
     /// Runs frames until the window closes, the game quits, or maxFrames (when above 0) have run.
-    /// With a screenshot path, the last frame of a bounded run is saved.
+    /// With a screenshot path, the last frame is saved (the game view only, as PNG).
     /// </summary>
     public void Run(World world, int maxFrames = 0, string? screenshotAtEnd = null)
     {
         world.Renderer = this;
         while (true)
         {
-            if (Raylib.WindowShouldClose() || platform.QuitRequested) break;
+            if (Raylib.WindowShouldClose() || platform.QuitRequested)
+            {
+                // An open-ended run saves its last frame by drawing it once more.
+                if (screenshotAtEnd != null && maxFrames <= 0)
+                {
+                    screenshotPath = screenshotAtEnd;
+                    ((IFrameRenderer)this).RenderFrame(world);
+                }
+                break;
+            }
             UpdateView();
             UpdateLifecycle();
             if (platform.TargetFrameRate != targetFps)
