@@ -1,0 +1,60 @@
+using Engine.Core;
+using Engine.Graphics;
+using Global_Define;
+
+namespace Game;
+
+/// <summary>
+/// Knows the current scene root and changes scenes behind a 0.5 s black fade. A change is taken
+/// only while a root is registered: the request forgets the root, so a second request before the
+/// next scene's root registers is ignored. A change asked for while a scene is still fading in
+/// waits for that fade to end instead of being lost. Survives scene changes.
+/// </summary>
+public sealed class CSceneManager : Manager<CSceneManager>
+{
+    public const float fFADE_TIME = 0.5f;
+
+    /// <summary>The registered root of the current scene, or null during a change.</summary>
+    public SceneBase? refScene;
+
+    /// <summary>The fade a new lobby or game scene uncovers itself from.</summary>
+    public Color fadeColor = new(0f, 0f, 0f, 0.6666667f);
+
+    string? waitingScene;
+
+    /// <summary>The scene of the registered root; None during a change.</summary>
+    public eScene eNowScene => refScene != null && refScene.IsAlive ? refScene.scene : eScene.None;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public void ChangeScene(eScene _eScene)
+    {
+        if (refScene == null) return;
+        refScene.CleanUp();
+        refScene = null;
+        // Scene changes are the one moment a full collection costs nothing the player sees.
+        GC.Collect();
+        var name = _eScene.ToDesc();
+        var scenes = gameObject.World.Scenes;
+        if (scenes.IsFading) waitingScene = name;
+        else scenes.LoadWithFade(name, Color.black, fFADE_TIME);
+    }
+
+    /// <summary>Uncovers a scene that just started, fading away from <see cref="fadeColor"/>.</summary>
+    public void FadeOutScene() => gameObject.World.Scenes.FadeOutFrom(fadeColor, fFADE_TIME);
+
+    public void SetScene(SceneBase scene) => refScene = scene;
+
+    protected override void Update()
+    {
+        if (waitingScene == null) return;
+        var scenes = gameObject.World.Scenes;
+        if (scenes.IsFading) return;
+        scenes.LoadWithFade(waitingScene, Color.black, fFADE_TIME);
+        waitingScene = null;
+    }
+}

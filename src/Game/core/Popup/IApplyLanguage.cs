@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Something that fills its texts in the player's language (popups and a few widgets).</summary>
+public interface IApplyLanguage
+{
+    void SetApplyLanguage();
+}

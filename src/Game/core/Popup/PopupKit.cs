@@ -1,0 +1,204 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The layout vocabulary of popup templates. <see cref="Create{T}"/> makes the popup's root (it
+/// fills its parent), a full-screen dimming image that takes every press so nothing under the
+/// popup can be touched, and a framed panel of the given size in the middle; the builder then adds
+/// a title ribbon, texts, buttons, a close button, an icon row or a gauge, each placed relative to
+/// the panel's centre in canvas units (1080 x 2340, y up). The panel pops in and the dim fades in
+/// on unscaled time.
+/// </summary>
+public static class PopupKit
+{
+    public const int nTITLE_SIZE = 68;
+    public const int nTEXT_SIZE = 50;
+    public const int nBUTTON_TEXT_SIZE = 56;
+
+    public static readonly Vector2 ButtonSize = new(400, 170);
+    public static readonly FontAsset BoldFont = new("Bold");
+    public static readonly Color TextColor = new(0.29f, 0.16f, 0.42f, 1f);
+
+    public static PopupBuilder<T> Create<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
+        new(name, new Vector2(panelWidth, panelHeight));
+
+    /// <summary>A rect transform child, centred on its parent unless moved.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, ui: true);
+        go.transform.SetParent(parent);
+        var rt = (RectTransform)go.transform;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>A rect transform child that fills its parent, less the given insets (left, bottom, right, top).</summary>
+    public static RectTransform Fill(Transform parent, string name, Vector4 inset = default)
+    {
+        var go = new GameObject(name, ui: true);
+        go.transform.SetParent(parent);
+        var rt = (RectTransform)go.transform;
+        rt.StretchToParent();
+        rt.offsetMin = new Vector2(inset.X, inset.Y);
+        rt.offsetMax = new Vector2(-inset.Z, -inset.W);
+        return rt;
+    }
+
+    public static Image Image(RectTransform rt, Sprite? sprite, bool sliced = false, bool raycastTarget = false)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.type = sliced ? Engine.UI.Image.Type.Sliced : Engine.UI.Image.Type.Simple;
+        image.raycastTarget = raycastTarget;
+        return image;
+    }
+
+    public static Text Label(RectTransform rt, string text, int fontSize, Color color, FontAsset? font = null)
+    {
+        var label = rt.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.font = font;
+        label.fontSize = fontSize;
+        label.color = color;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = fontSize;
+        label.resizeTextMinSize = Math.Max(20, fontSize / 2);
+        return label;
+    }
+}
+
+/// <summary>A kit button: its button (for the click) and its label (for the text).</summary>
+public sealed record KitButton(Button button, Text label);
+
+/// <summary>Builds one popup template; see <see cref="PopupKit"/>.</summary>
+public sealed class PopupBuilder<T> where T : CPopupBase, new()
+{
+    public readonly GameObject root;
+    public readonly T popup;
+    public readonly RectTransform panel;
+    public readonly Image dim;
+    readonly Vector2 panelSize;
+
+    internal PopupBuilder(string name, Vector2 panelSize)
+    {
+        this.panelSize = panelSize;
+        root = new GameObject(name, ui: true);
+        ((RectTransform)root.transform).StretchToParent();
+        popup = root.AddComponent<T>();
+
+        // The blocker: a raycast target over the whole screen.
+        dim = PopupKit.Image(PopupKit.Fill(root.transform, "Dim"), PopupArt.Get(PopupArt.Dim), raycastTarget: true);
+        panel = PopupKit.Rect(root.transform, "Panel", Vector2.Zero, panelSize);
+        PopupKit.Image(panel, PopupArt.Get(PopupArt.Panel), sliced: true, raycastTarget: true);
+
+        dim.color = Color.white.WithAlpha(0);
+        dim.TweenFade(1f, 0.2f).SetUpdate(true).SetLink(root);
+        panel.localScale = new Vector3(0.85f, 0.85f, 1);
+        panel.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true).SetLink(root);
+    }
+
+    /// <summary>The title ribbon across the top edge of the panel; returns its text.</summary>
+    public Text Title(string text)
+    {
+        float width = MathF.Min(panelSize.X * 0.86f, 820f);
+        var ribbon = PopupKit.Rect(panel, "TitleRibbon", new Vector2(0, 12), new Vector2(width, 156));
+        ribbon.anchorMin = ribbon.anchorMax = new Vector2(0.5f, 1f);
+        PopupKit.Image(ribbon, PopupArt.Get(PopupArt.Ribbon), sliced: true);
+        // The band is the upper two thirds of the ribbon; the tails hang below it.
+        var rt = PopupKit.Fill(ribbon, "Title", new Vector4(120, 50, 120, 14));
+        var title = PopupKit.Label(rt, text, PopupKit.nTITLE_SIZE, Color.white, PopupKit.BoldFont);
+        title.outline = true;
+        title.outlineColor = new Color(0.48f, 0.06f, 0.22f, 1f);
+        title.outlineWidth = 3f;
+        title.shadow = true;
+        title.shadowOffset = new Vector2(0, -4);
+        return title;
+    }
+
+    /// <summary>A block of wrapped text centred at height y of the panel.</summary>
+    public Text Text(string text, float y, float height, int fontSize = PopupKit.nTEXT_SIZE, float? width = null)
+    {
+        var rt = PopupKit.Rect(panel, "Text", new Vector2(0, y), new Vector2(width ?? panelSize.X - 140, height));
+        var label = PopupKit.Label(rt, text, fontSize, PopupKit.TextColor);
+        label.lineSpacing = 1.1f;
+        return label;
+    }
+
+    /// <summary>A big rounded button; the label sits on its face, above the darker base.</summary>
+    public KitButton Button(string name, PopupArt.ButtonColor color, string label, Vector2 position, Action onClick, Vector2? size = null)
+    {
+        var rt = PopupKit.Rect(panel, name, position, size ?? PopupKit.ButtonSize);
+        var image = PopupKit.Image(rt, PopupArt.Button(color), sliced: true, raycastTarget: true);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        rt.gameObject.AddComponent<PressedLook>();
+        float h = rt.sizeDelta.Y;
+        var text = PopupKit.Label(PopupKit.Fill(rt, "Label", new Vector4(28, h * 0.2f, 28, h * 0.08f)), label, PopupKit.nBUTTON_TEXT_SIZE, Color.white, PopupKit.BoldFont);
+        text.outline = true;
+        text.outlineColor = new Color(0, 0, 0, 0.35f);
+        text.outlineWidth = 2.5f;
+        text.shadow = true;
+        text.shadowOffset = new Vector2(0, -3);
+        return new KitButton(button, text);
+    }
+
+    /// <summary>The round X in the panel's top-right corner.</summary>
+    public Button CloseButton(Action onClick)
+    {
+        var rt = PopupKit.Rect(panel, "CloseButton", new Vector2(-30, -30), new Vector2(124, 124));
+        rt.anchorMin = rt.anchorMax = Vector2.One;
+        var image = PopupKit.Image(rt, PopupArt.Get(PopupArt.Close), raycastTarget: true);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        rt.gameObject.AddComponent<PressedLook>();
+        return button;
+    }
+
+    /// <summary>A row of icons centred at height y, evenly spaced; a null sprite leaves an empty image.</summary>
+    public List<Image> IconRow(IReadOnlyList<Sprite?> icons, float y, float iconSize, float spacing = 24f)
+    {
+        var row = PopupKit.Rect(panel, "IconRow", new Vector2(0, y), new Vector2(panelSize.X, iconSize));
+        var images = new List<Image>(icons.Count);
+        float step = iconSize + spacing;
+        for (int i = 0; i < icons.Count; i++)
+        {
+            var rt = PopupKit.Rect(row, "Icon" + i, new Vector2((i - (icons.Count - 1) / 2f) * step, 0), new Vector2(iconSize, iconSize));
+            var image = PopupKit.Image(rt, icons[i]);
+            image.preserveAspect = true;
+            images.Add(image);
+        }
+        return images;
+    }
+
+    /// <summary>A single icon at a position of the panel.</summary>
+    public Image Icon(Sprite? sprite, Vector2 position, Vector2 size)
+    {
+        var image = PopupKit.Image(PopupKit.Rect(panel, "Icon", position, size), sprite);
+        image.preserveAspect = true;
+        return image;
+    }
+
+    /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
+    public Image Gauge(float y, float width, float height, float fill)
+    {
+        var track = PopupKit.Rect(panel, "Gauge", new Vector2(0, y), new Vector2(width, height));
+        PopupKit.Image(track, PopupArt.Get(PopupArt.GaugeTrack), sliced: true);
+        var bar = PopupKit.Image(PopupKit.Fill(track, "Fill", new Vector4(6, 6, 6, 6)), PopupArt.Get(PopupArt.GaugeFill));
+        bar.type = Engine.UI.Image.Type.Filled;
+        bar.fillMethod = Engine.UI.Image.FillMethod.Horizontal;
+        bar.fillOrigin = (int)Engine.UI.Image.OriginHorizontal.Left;
+        bar.fillAmount = fill;
+        return bar;
+    }
+
+    public GameObject Build() => root;
+}

@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>
+/// The game's analytics events, sent to the running world's analytics service. Events are bare
+/// names; whatever they carry travels in the name.
+/// </summary>
+public static partial class Analytics
+{
+    public static void SendSingleEvent(string log) => GameServices.Current.Analytics.LogEvent(log);
+}
