@@ -52,6 +52,7 @@ public sealed class DemoBoard : Component
 
         // The centre jewel breathes for as long as the scene runs.
         var centre = gems[Size / 2, Size / 2].transform;
+        DemoGlow.Create(transform, centre.localPosition);
         busy[Size / 2, Size / 2] = true;
         centre.TweenScale(PieceScale * 1.15f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         StartCoroutine(PopEverySecond());
