@@ -133,3 +133,40 @@ public sealed class MatchDetectorTests : IDisposable
         Assert.All(Detectors.Values, d => Assert.Empty(d(board).DetectMatches(board)));
     }
 }
+
+// The detectors run on every pass: on a board without matches each builds only its empty result list.
+public sealed class MatchDetectorAllocationTests : IDisposable
+{
+    readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_detector_on_a_board_without_matches_allocates_only_its_result_list()
+    {
+        // Two colours in a pattern without a line of three or a square, 9 x 9.
+        var rows = Enumerable.Range(0, 9).Select(y => new string(Enumerable.Range(0, 9).Select(x => ((x + 2 * y) % 4) switch
+        {
+            0 => 'B', 1 => 'G', 2 => 'R', _ => 'Y',
+        }).ToArray()));
+        var board = LetterBoard.Build(string.Join("/", rows));
+        var detectors = new MatchDetector[]
+        {
+            board.horizontalMatchDetector, board.verticalMatchDetector, board.tShapedMatchDetector,
+            board.lShapedMatchDetector, board.squareMatchDetector, board.colorBombMatchDetector,
+        };
+        foreach (var d in detectors) Assert.Empty(d.DetectMatches(board));
+
+        long emptyList = Allocated(() => _ = new List<Match>());
+        foreach (var d in detectors)
+            Assert.Equal(emptyList, Allocated(() => d.DetectMatches(board)));
+    }
+
+    static long Allocated(Action run)
+    {
+        run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
