@@ -45,6 +45,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the default device; null when there is none (the caller falls back to silence).</summary>
     public static RaylibAudio? TryOpen()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         Raylib.CloseAudioDevice();
