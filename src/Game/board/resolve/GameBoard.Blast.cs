@@ -181,7 +181,7 @@ public partial class GameBoard
     public void DeleteTileBeforeChangeSpecialJewel(GameObject? tile)
     {
         if (tile == null) return;
-        RecyclePiece(tile);
+        ReturnToPool(tile);
         var piece = tile.GetComponent<Tile>();
         if (piece != null) SetTile(null, piece.x, piece.y);
     }
@@ -247,7 +247,7 @@ public partial class GameBoard
     /// <summary>Back to the pool; the cell is emptied only while it still holds this tile (a launch may have taken it already).</summary>
     void TakeOffBoard(GameObject tile, int cell)
     {
-        RecyclePiece(tile);
+        ReturnToPool(tile);
         if (cell >= 0 && cell < liTiles.Count && ReferenceEquals(liTiles[cell], tile)) liTiles[cell] = null;
     }
 
@@ -270,12 +270,4 @@ public partial class GameBoard
     void UpdateGoals(GameObject? explodeObject) => inGame_TopUi?.UpdateGoals(gameState, explodeObject);
 
     int TileScore(GameObject? tile) => constData.GetTileScore(tile?.GetComponent<Tile>());
-
-    /// <summary>Returns a piece or layer object to the pool it came from (one not from a pool is only hidden).</summary>
-    static void RecyclePiece(GameObject obj)
-    {
-        var pool = obj.GetComponent<PooledObject>()?.pool;
-        if (pool != null) pool.RetrunPool(obj);
-        else obj.SetActive(false);
-    }
 }

@@ -129,7 +129,7 @@ public partial class GameBoard
             UpdateScore(TileScore(tile));
             UpdateGoals(tile);
             ShowCellEffect(effectPool?.GetSpecialBlockExplosion(block.blockType), cell);
-            RecyclePiece(tile);
+            ReturnToPool(tile);
             if (isSpreadState) CreateSpreadElement(cell);
         }
         if (block is Contagion) isExplodeContagion = true;
@@ -227,7 +227,7 @@ public partial class GameBoard
             replacement = weakerPool.GetObject();
             replacement.transform.position = old?.transform.position ?? CellPosition(cell);
             SetOrder(replacement, order);
-            if (old != null) RecyclePiece(old);
+            if (old != null) ReturnToPool(old);
         }
         SetCell(stronger, cell, null);
         SetCell(weaker, cell, replacement);
@@ -237,7 +237,7 @@ public partial class GameBoard
     void RecycleLayer(List<GameObject?> list, int cell)
     {
         var layer = CellAt(list, cell);
-        if (layer != null) RecyclePiece(layer);
+        if (layer != null) ReturnToPool(layer);
         SetCell(list, cell, null);
     }
 

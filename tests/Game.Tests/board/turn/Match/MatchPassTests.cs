@@ -137,4 +137,50 @@ public sealed class MatchPassTests : IDisposable
         Assert.Equal(expected, place is var (x, y, color, center) ? $"{x},{y} {color} {Who(center)}" : "none");
         Assert.Null(board.EarnedJewelPlace(match, false, -1, eJewelColor.Green));
     }
+
+    [Theory]
+    // a row of four holding the dragged jewel: striped along the swap, at the dragged jewel's cell
+    [InlineData("GRRRR", 1, 0, 0, 0, eSwapDirection.Horizontal, "1,0 StripedJewel Horizontal Red")]
+    [InlineData("GRRRR/BGBGB", 3, 0, 3, 1, eSwapDirection.Vertical, "3,0 StripedJewel Vertical Red")]
+    // a run of five: a colour bomb at the dragged jewel's cell
+    [InlineData("RRRRR/BGBGB", 2, 0, 2, 1, eSwapDirection.Vertical, "2,0 ColorBomb")]
+    // a square without the dragged jewel: a targetted jewel at the other swapped jewel's cell
+    [InlineData("GRR/BRR/GBG", 0, 0, 1, 1, eSwapDirection.Horizontal, "1,1 TargettedJewel Red")]
+    // a T of five: a wrapped jewel
+    [InlineData("RRR/GRG/BRB", 1, 2, 1, 1, eSwapDirection.Vertical, "1,2 WrappedJewel Red")]
+    public void The_players_pass_places_the_special_jewel_its_shape_earns(string grid, int draggedX, int draggedY,
+        int otherX, int otherY, eSwapDirection swap, string expected)
+    {
+        var board = Board(grid);
+        var pools = new GameObject("TilePool").AddComponent<TilePool>();
+        pools.CreatePools();
+        pools.Initialize();
+        board.tilePool = pools;
+        // The gather lands within a frame or two; the settle waits long enough not to start meanwhile.
+        board.constData.gatherJewelsTime = 0.02f;
+        board.constData.handleMatch_HaveSpecialJewel_PostGravityTime = 5f;
+        board.constData.handleMatch_DontHaveSpecialJewel_PostGravityTime = 5f;
+        var dragged = board.GetTile(draggedX, draggedY)!;
+        var other = board.GetTile(otherX, otherY)!;
+        (board.lastSelectedTile, board.lastSelectedTileX, board.lastSelectedTileY, board.lastSelectedJewelColor) =
+            (dragged, draggedX, draggedY, dragged.GetComponent<Jewel>()!.color);
+        (board.lastOtherSelectedTile, board.lastOtherSelectedTileX, board.lastOtherSelectedTileY, board.lastOtherSelectedJewelColor) =
+            (other, otherX, otherY, other.GetComponent<Jewel>()!.color);
+        board.swapDirection = swap;
+
+        Assert.True(board.HandleMatches(true));
+        for (int i = 0; i < 5; i++) world.Step(1f / 60f);
+
+        var made = board.liTiles.Select(t => t?.GetComponent<Tile>())
+            .Where(t => t is StripedJewel or WrappedJewel or TargettedJewel or ColorBomb).ToList();
+        var special = Assert.Single(made);
+        string what = special switch
+        {
+            StripedJewel s => $"StripedJewel {s.stripedDir} {s.color}",
+            Jewel j => $"{j.GetType().Name} {j.color}",
+            _ => special!.GetType().Name,
+        };
+        Assert.Equal(expected, $"{special.x},{special.y} {what}");
+        Assert.Same(special.gameObject, board.GetTile(special.x, special.y));
+    }
 }
