@@ -12,7 +12,7 @@ namespace Engine.Graphics;
 public sealed class RenderPipeline
 {
     /// <summary>The UI canvas size in canvas units (the whole game view).</summary>
-    public static readonly Vector2 CanvasSize = new(1080, 2340);
+    public static Vector2 CanvasSize => UI.UiSpace.CanvasSize;
 
     struct Entry : IComparable<Entry>
     {
@@ -26,7 +26,6 @@ public sealed class RenderPipeline
             return sceneIndex.CompareTo(o.sceneIndex);
         }
     }
-
 
     Entry[] entries = new Entry[256];
     int entryCount;
