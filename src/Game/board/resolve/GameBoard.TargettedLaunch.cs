@@ -35,8 +35,9 @@ public partial class GameBoard
     {
         yield return YieldReturnCaching.WaitForSeconds(flight);
         var reserved = target.GetComponent<Tile>();
-        if (reserved != null) reserved.isTargetted = false;
-        if (liTiles.IndexOf(target) >= 0) ExplodeTile(target, false, null);
+        if (reserved == null || !reserved.isTargetted) yield break; // taken and handed out again in a new role
+        reserved.isTargetted = false;
+        if (target.ActiveSelf && liTiles.IndexOf(target) >= 0) ExplodeTile(target, false, null);
     }
 
     /// <summary>A uniform pick among the uncovered, unreserved jewels on the board other than the launcher.</summary>
