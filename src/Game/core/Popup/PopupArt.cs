@@ -67,7 +67,7 @@ public static class PopupArt
             [Ribbon] = new(360, 124, new Vector4(110, 0, 110, 0), DrawRibbon),
             [Close] = new(124, 124, Vector4.Zero, DrawClose),
             [Dim] = new(64, 128, Vector4.Zero, DrawDim),
-            [GaugeTrack] = new(120, 60, new Vector4(30, 30, 30, 30), DrawGaugeTrack),
+            [GaugeTrack] = new(120, 64, new Vector4(30, 30, 30, 30), DrawGaugeTrack),
             [GaugeFill] = new(512, 60, Vector4.Zero, DrawGaugeFill),
         };
         foreach (var (color, paint) in buttonPaints)
@@ -164,9 +164,9 @@ public static class PopupArt
 
     static void DrawGaugeTrack(Surface s)
     {
-        var track = Shapes.Rect(4, 4, 112, 50, 25);
+        var track = Shapes.Rect(4, 4, 112, 54, 25);
         s.Fill(track.Grow(2f), C("#2e1a6e"));
-        s.Fill(track, ArtKit.Vertical(4, 54, C("#3b2a78"), C("#5a46a0")));
+        s.Fill(track, ArtKit.Vertical(4, 58, C("#3b2a78"), C("#5a46a0")));
         s.InnerGlow(track, C("#140a36").WithAlpha(0.7f), 7f);
     }
 

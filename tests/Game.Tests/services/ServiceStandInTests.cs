@@ -1,0 +1,91 @@
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Platform;
+
+namespace Game.Tests.services;
+
+// The local stand-ins of the outside services: what they record where, and the ad manager that
+// never has a video, so nothing is ever granted.
+public class ServiceStandInTests
+{
+    static readonly DateTime start = new(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void Analytics_appends_one_line_per_event_to_the_events_file_of_the_data_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("jb-events-");
+        try
+        {
+            var clock = new ManualClock(start);
+            using var world = new World(new PlatformServices { Settings = new FileSettingsStore(folder.FullName), Clock = clock });
+
+            Analytics.SendSingleEvent("LOGIN");
+            clock.Advance(TimeSpan.FromSeconds(90));
+            Analytics.SendSingleEvent("Login_Title");
+
+            var lines = File.ReadAllLines(Path.Combine(folder.FullName, FileAnalytics.FileName));
+            Assert.Equal(["2025-03-01T12:00:00Z\tLOGIN", "2025-03-01T12:01:30Z\tLogin_Title"], lines);
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void Without_a_data_folder_the_records_stay_in_memory()
+    {
+        using var world = new World();
+        var services = GameServices.Of(world);
+
+        Analytics.SendSingleEvent("LOGIN");
+        services.Notifications.Send(new LocalNotification(TimeSpan.FromHours(1), "t", "x", Color.white, NotificationIcon.Bell));
+
+        var analytics = Assert.IsType<FileAnalytics>(services.Analytics);
+        Assert.Null(analytics.FilePath);
+        Assert.Equal(["LOGIN"], analytics.Events);
+        Assert.Single(Assert.IsType<FileLocalNotifications>(services.Notifications).Pending);
+    }
+
+    [Fact]
+    public void Cancel_all_empties_the_recorded_schedule()
+    {
+        var folder = Directory.CreateTempSubdirectory("jb-push-");
+        try
+        {
+            var notifications = new FileLocalNotifications(folder.FullName, () => start);
+            notifications.Send(new LocalNotification(TimeSpan.FromDays(1), "t", "x", Color.white, NotificationIcon.Bell));
+
+            notifications.CancelAll();
+
+            Assert.Empty(notifications.Pending);
+            var file = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(notifications.FilePath!));
+            Assert.Empty(file["scheduled"]!);
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void A_rewarded_video_is_never_ready_so_its_reward_never_runs()
+    {
+        using var world = new World();
+        var ads = CAdManager.Instance;
+        ads.MediationInit();
+        int granted = 0;
+
+        ads.ShowRewardedAd(false);
+        ads.onShowRewardCompleted = () => granted++;
+        for (int i = 0; i < 120; i++) world.Step(1 / 60f);
+
+        Assert.Equal(0, granted);
+        CAdManager.actToggleBannerADS(true); // no banner is set up: the switch does nothing
+    }
+
+    [Theory]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ012345", true)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz012345", false)]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ01234", false)]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ01234-", false)]
+    [InlineData("", false)]
+    public void The_attribution_key_is_32_upper_case_letters_and_digits_or_nothing(string key, bool kept)
+    {
+        Assert.Equal(kept ? key : "", ServiceKeys.AttributionKey(_ => key));
+    }
+}
