@@ -1,0 +1,263 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Platform;
+using Engine.UI;
+using Global_Define;
+
+namespace Game;
+
+/// <summary>
+/// The popup that ends a won stage. <see cref="SetEndGame"/> stores everything the clear earns
+/// before any animation, in this order: the stage's clear gold (only while the stage has no
+/// stored stars), the piggy bank's coins (every clear), the stars and the reward-box stars (only
+/// when the clear beats the stored stars) and the unlocked stage; then it shows the score and
+/// plays the star show. Next, retry and lobby leave the scene; other popups opened above it
+/// refresh it through <see cref="UpdateState"/> and <see cref="UpdateRealTimeGold"/>.
+/// </summary>
+public sealed partial class MissionCompletePopup : CPopupBase
+{
+    public const string RewardBoxPopup = "RewardBoxPopup";
+    public const string ReviewPopup = "ReviewPopup";
+    public const string PopupSound = "Common_Popup_Touch";
+
+    // ---- set on the template ----
+    public readonly List<RectTransform> stars = new();
+    public Text? score, scoreTitle, stageGold, currentStage, currentStar, rewardChargeCount, goldCount, goldPigCount, goldPigTitle;
+    public Image? boxStarImage, starFillAmount, rewardChargeFill;
+    public GameObject? nextStageButton, rewardChargeRoot, goldPigRoot, goldRoot, havingGoldRoot;
+    public RectTransform? boxStarEffectRoot, completePopupRoot, havingGoldImage;
+    public Text? nextText, retryText, lobbyText;
+
+    // ---- own state ----
+    public StageTable stage = new();
+    public int clearStageNum;
+    public int getStars;
+    public int prevStageStars;
+    public int extraStars;
+    /// <summary>True until the reward-box counter starts counting up.</summary>
+    public bool isFillState = true;
+    /// <summary>True: the piggy bank shows (odd stage); false: the reward-charge box (even stage).</summary>
+    public bool isContentsState;
+
+    Coroutine? goldRoutine;
+
+    /// <summary>The clear of the live game scene's stage.</summary>
+    public void SetEndGame(GameState gameState) =>
+        SetEndGame(gameState, (CGameManager.Instance.gameScene as GameScene)?.gameBoard.stage ?? new StageTable());
+
+    /// <summary>Stores the clear of <paramref name="clearedStage"/> with the tally's score and starts the show.</summary>
+    public void SetEndGame(GameState gameState, StageTable clearedStage)
+    {
+        var store = Settings.Store;
+        var game = CGameManager.Instance;
+        var constData = CDataManager.constData;
+        int n = game.clickedStageNumber;
+
+        StretchToParent();
+        CAdManager.actToggleBannerADS(false);
+        SetApplyLanguage();
+        if (score != null) score.text = gameState.score.ToString();
+        if (stageGold != null) stageGold.text = "+" + clearedStage.stageClearCoin;
+
+        // Clear gold: paid until the stage holds stars.
+        if (!store.HasKey(SettingKeys.StageStars_.For(n))) store.SetGold(store.GetGold() + clearedStage.stageClearCoin);
+        else goldRoot?.SetActive(false);
+
+        getStars = 0;
+        stage = clearedStage;
+        clearStageNum = n;
+
+        // Piggy bank: every clear, a multiple of 10 from its range (both ends included).
+        int piggy = Rng.Range(constData.rewardCoin_Min, constData.rewardCoin_Max + 1) / 10 * 10;
+        store.SetInt(SettingKeys.GoldPig, store.GetInt(SettingKeys.GoldPig) + piggy);
+        isContentsState = n % 2 == 1;
+        rewardChargeRoot?.SetActive(!isContentsState);
+        goldPigRoot?.SetActive(isContentsState);
+        if (isContentsState) RefreshGoldPig(); else RefreshRewardCharge();
+
+        getStars = StarsFor(gameState.score, clearedStage);
+        prevStageStars = store.GetInt(SettingKeys.StageStars_, n);
+        if (prevStageStars < getStars)
+        {
+            extraStars = getStars - prevStageStars;
+            int boxStars = store.GetInt(SettingKeys.BoxStars) + extraStars;
+            store.SetInt(SettingKeys.BoxStars, boxStars);
+            store.SetInt(SettingKeys.StageStars_, n, getStars);
+            // The counter starts where it stood before this clear; the flying stars count it up.
+            ShowBoxStars(boxStars - extraStars);
+        }
+        else
+        {
+            extraStars = 0;
+            UpdateState();
+        }
+
+        if (n == constData.stageCount) nextStageButton?.SetActive(false);
+        StartCoroutine(StarShow());
+        StartCoroutine(ReviewRequest());
+
+        game.clickedStageNumber = n + 1;
+        game.SetUserClearStage();
+    }
+
+    /// <summary>3 from score3 on, 2 from score2, 1 from score1, else 0.</summary>
+    public static int StarsFor(int score, StageTable stage) =>
+        score >= stage.score3 ? 3 : score >= stage.score2 ? 2 : score >= stage.score1 ? 1 : 0;
+
+    public override void SetApplyLanguage()
+    {
+        if (currentStage != null) currentStage.text = CDataManager.GetTextFormat(StringIds.UI_TEXT_INGAME_MISSION_LEVEL, CGameManager.Instance.clickedStageNumber);
+        if (scoreTitle != null) scoreTitle.text = CDataManager.GetText(StringIds.UI_TEXT_INGAME_MISSION_SUCCESS_SCORE);
+        if (goldPigTitle != null) goldPigTitle.text = CDataManager.GetText("UI_TEXT_PIGGYBANK_TITLE");
+        if (retryText != null) retryText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_RESTART);
+        if (lobbyText != null) lobbyText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_HOME);
+        if (nextText != null) nextText.text = CDataManager.IsKorean(Application.systemLanguage) ? "다음" : "Next";
+    }
+
+    // ---- the reward-box counter, the piggy bank and the charge box ----
+
+    /// <summary>Stars the current reward-box step needs; a step without a row falls back to the last one.</summary>
+    public static int BoxStarsNeeded()
+    {
+        var needs = CDataManager.dicItemBoxNeedStar;
+        int step = Settings.Store.GetInt(SettingKeys.CurrentBoxStep);
+        if (needs.TryGetValue(step, out int need)) return need;
+        return needs.TryGetValue(CDataManager.itemRateLastStep, out need) ? need : 0;
+    }
+
+    public void UpdateState()
+    {
+        ShowBoxStars(Settings.Store.GetInt(SettingKeys.BoxStars));
+        if (isContentsState) RefreshGoldPig(); else RefreshRewardCharge();
+    }
+
+    void ShowBoxStars(float shown)
+    {
+        int need = BoxStarsNeeded();
+        if (currentStar != null) currentStar.text = (int)shown + "/" + need;
+        if (starFillAmount != null) starFillAmount.fillAmount = need <= 0 ? 1 : shown / need;
+    }
+
+    void RefreshGoldPig()
+    {
+        if (goldPigCount != null) goldPigCount.text = Settings.Store.GetInt(SettingKeys.GoldPig).ToString();
+    }
+
+    void RefreshRewardCharge()
+    {
+        int max = CDataManager.constData.rewardCharge_MaxCount;
+        int count = Settings.Store.GetInt(SettingKeys.RewardCharge);
+        if (rewardChargeFill != null) rewardChargeFill.fillAmount = max <= 0 ? 1 : count / (float)max;
+        if (rewardChargeCount != null) rewardChargeCount.text = count + "/" + max;
+    }
+
+    IEnumerator BoxCountUp()
+    {
+        isFillState = false;
+        int end = Settings.Store.GetInt(SettingKeys.BoxStars);
+        float shown = end - extraStars;
+        while (shown < end)
+        {
+            shown = MathF.Min(end, shown + 5f * Time.deltaTime);
+            ShowBoxStars(shown);
+            yield return null;
+        }
+        UpdateState();
+    }
+
+    // ---- the gold counter ----
+
+    /// <summary>
+    /// Counts a grant into the gold counter: the stored total (before the grant) shows at once, the
+    /// coins fly in, and on landing the number climbs to <paramref name="end"/>. The caller stores
+    /// <paramref name="end"/> right after this call; nothing here writes.
+    /// </summary>
+    public void UpdateRealTimeGold(int end)
+    {
+        if (goldCount != null) goldCount.text = Settings.Store.GetGold().ToString();
+        havingGoldRoot?.SetActive(true);
+        GoldPopup.Play(havingGoldImage, FillGold, end);
+    }
+
+    void FillGold(int end)
+    {
+        if (!IsAlive) return;
+        StopCoroutine(goldRoutine);
+        goldRoutine = StartCoroutine(CountGold(end));
+    }
+
+    IEnumerator CountGold(int end)
+    {
+        int shown = goldCount != null && int.TryParse(goldCount.text, out var n) ? n : end;
+        int step = (end - shown) / 50;
+        if (step <= 0) step = 3;
+        while (shown < end)
+        {
+            if (goldCount != null) goldCount.text = shown.ToString();
+            yield return null;
+            shown += step;
+        }
+        if (goldCount != null) goldCount.text = end.ToString();
+        havingGoldRoot?.SetActive(false);
+    }
+
+    // ---- the review request and the buttons ----
+
+    IEnumerator ReviewRequest()
+    {
+        yield return YieldReturnCaching.WaitForSeconds(2f);
+        if (Settings.Store.GetInt(SettingKeys.Review) != 0) yield break;
+        if (clearStageNum == 9 || (clearStageNum >= 10 && clearStageNum % 4 == 3))
+            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(ReviewPopup);
+    }
+
+    /// <summary>The next stage (clickedStageNumber already points at it), with its interstitial rule.</summary>
+    public void OnClickNextStage()
+    {
+        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
+        if (NextStageShowsInterstitial(clearStageNum, stage))
+            CAdManager.Instance.ShowInterstitial();
+        CSceneManager.Instance.ChangeScene(eScene.InGame);
+    }
+
+    /// <summary>The online table's row for the stage when the table holds rows, else the stage record's flag.</summary>
+    public static bool NextStageShowsInterstitial(int clearedStage, StageTable record)
+    {
+        var table = CDataManager.dicInterstitialTable;
+        if (table.Count == 0 || !table.TryGetValue(clearedStage, out var row)) return record.interstitialState;
+        if (clearedStage > CDataManager.constData.stage_TypeTest_Count) return row.common;
+        return Settings.Store.GetInt(SettingKeys.StageType) switch
+        {
+            1 => row.aType,
+            2 => row.bType,
+            3 => row.cType,
+            _ => row.common,
+        };
+    }
+
+    /// <summary>The cleared stage again.</summary>
+    public void OnClickRetry()
+    {
+        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
+        CAdManager.Instance.CheckRetryInterstitial();
+        CGameManager.Instance.clickedStageNumber--;
+        CSceneManager.Instance.ChangeScene(eScene.InGame);
+    }
+
+    /// <summary>Back to the map (also the Back key).</summary>
+    public override void OnClickClose()
+    {
+        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
+        CAdManager.Instance.CheckMoveLobbyInterstitial();
+        CSceneManager.Instance.ChangeScene(eScene.Lobby);
+    }
+
+    /// <summary>Opens the reward box once the stored stars reach the current step's need.</summary>
+    public void OnClickRewardBox()
+    {
+        int need = BoxStarsNeeded();
+        if (Settings.Store.GetInt(SettingKeys.BoxStars) < need || need <= 0) return;
+        CSoundManager.Instance.PlayEffectSound(PopupSound);
+        if (PopupTemplates.Load(RewardBoxPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(RewardBoxPopup);
+    }
+}

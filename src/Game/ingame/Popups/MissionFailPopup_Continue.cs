@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tweening;
+using Engine.UI;
+using Global_Define;
+
+namespace Game;
+
+/// <summary>
+/// The out-of-moves offer (its first version): fresh moves for gold, or give up. The gold is
+/// spent the moment the continue is bought and the stage goes on with the continue's move count;
+/// with too little gold the shop opens above it and nothing is spent. Giving up (the close button
+/// and the Back key) returns to the map. Nothing is stored when the popup opens.
+/// </summary>
+public sealed class MissionFailPopup_Continue : CPopupBase
+{
+    public const string FailSound = "Stage_Fail";
+    public const string ShopPopup = "ShopPopup";
+
+    public Text? gold, title, continueText, consumGold, moveCount;
+    /// <summary>The video continue's move count; the video button joins when rewarded videos exist.</summary>
+    public Text? moveCount_Reward;
+    public RectTransform? continueButton;
+
+    [PopupTemplate(GameScene.ContinuePopup)]
+    static GameObject Template()
+    {
+        var b = PopupKit.Create<MissionFailPopup_Continue>(GameScene.ContinuePopup, 900, 1060);
+        var p = b.popup;
+        p.title = b.Title("Out of Moves!");
+
+        // The gold the player holds, in the panel's top corner.
+        var holding = PopupKit.Rect(b.panel, "HavingGold", new Vector2(-30, -250), new Vector2(250, 78));
+        holding.anchorMin = holding.anchorMax = new Vector2(1f, 1f);
+        holding.pivot = new Vector2(1f, 0.5f);
+        HudKit.Image(holding, HudArt.Get(HudArt.Pill), sliced: true);
+        HudKit.Image(holding, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0f, 0.5f), new Vector2(36, 2), new Vector2(80, 80));
+        p.gold = HudKit.Label(holding, "Gold", "0", new Vector2(0.5f, 0.5f), new Vector2(28, 0), new Vector2(170, 64), 40);
+
+        // The offer: a big "+5" in the moves bubble.
+        var bubble = PopupKit.Rect(b.panel, "MovesBubble", new Vector2(0, 120), new Vector2(300, 300));
+        HudKit.Image(bubble, HudArt.Get(HudArt.MovesBubble));
+        p.moveCount = HudKit.Label(bubble, "MoveCount", "+5", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(280, 150), 120);
+
+        // Continue: the label over the price.
+        var buy = b.Button("ContinueButton", PopupArt.ButtonColor.Green, "Continue", new Vector2(0, -190), p.OnClickContinue, new Vector2(520, 200));
+        p.continueText = buy.label;
+        var label = buy.label.rectTransform;
+        label.offsetMin = new Vector2(label.offsetMin.X, 96);
+        var price = PopupKit.Rect(buy.button.rectTransform, "Price", new Vector2(0, -34), new Vector2(300, 70));
+        HudKit.Image(price, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(62, 62));
+        p.consumGold = HudKit.Label(price, "ConsumGold", "-300", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 62), 46);
+        p.continueButton = buy.button.rectTransform;
+
+        b.CloseButton(p.OnClickClose);
+        return b.Build();
+    }
+
+    /// <summary>Fills the offer; the tally is not read.</summary>
+    public void SetEndGame(GameState gameState)
+    {
+        _ = gameState;
+        CSoundManager.Instance.PlayEffectSound(FailSound);
+        var constData = CDataManager.constData;
+        if (gold != null) gold.text = Settings.Store.GetGold().ToString();
+        if (consumGold != null) consumGold.text = "-" + constData.extraMovesCost;
+        StretchToParent();
+        if (moveCount != null) moveCount.text = "+" + constData.extraMoves;
+        if (moveCount_Reward != null) moveCount_Reward.text = "+" + constData.extraMoves_Reward;
+        SetApplyLanguage();
+    }
+
+    public override void SetApplyLanguage()
+    {
+        if (title != null) title.text = CDataManager.GetText(StringIds.UI_TEXT_INGAME_MISSION_FAILED);
+        if (continueText != null) continueText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_MISSION_FAILED_CONTINUE);
+    }
+
+    /// <summary>Buys the continue when the stored gold covers it; otherwise the shop opens above.</summary>
+    public void OnClickContinue()
+    {
+        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
+        var store = Settings.Store;
+        int cost = CDataManager.constData.extraMovesCost;
+        int held = store.GetGold();
+        if (held < cost)
+        {
+            ShakeButton();
+            CPopupManager.Instance.OpenPopup<CPopupBase>(ShopPopup);
+            return;
+        }
+        store.SetGold(held - cost);
+        (CGameManager.Instance.gameScene as GameScene)?.Continue(false);
+        CPopupManager.Instance.ClosePopup(this);
+    }
+
+    /// <summary>Giving up: back to the map.</summary>
+    public override void OnClickClose()
+    {
+        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
+        CAdManager.Instance.CheckMoveLobbyInterstitial();
+        CPopupManager.Instance.ClosePopup(this);
+        CSceneManager.Instance.ChangeScene(eScene.Lobby);
+    }
+
+    void ShakeButton()
+    {
+        if (continueButton == null) return;
+        continueButton.KillTweens(true);
+        continueButton.TweenShakePosition(0.35f, 14f, 18);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using Engine.Core;
+using Global_Define;
+
+namespace Game;
+
+/// <summary>
+/// The root of the scene "GameScene". When it starts it builds the stage's board and opens the
+/// stage; every frame it routes touches to the board until the stage ends; after every settle the
+/// board asks <see cref="CheckEndGame"/>, which ends the stage once the goals are met (bonus, then
+/// the stage-clear popup) or the limit is reached (the continue offer, after a delay). A continue
+/// gives the board fresh moves and play goes on. The delayed popups are routines of this root and
+/// die with the scene.
+/// </summary>
+public sealed class GameScene : SceneBase, IGameScene
+{
+    public const string WinPopup = "MissionCompletePopup";
+    public const string ContinuePopup = "MissionFailPopup_Continue";
+
+    public GameBoard gameBoard = null!;
+    public bool isGameStarted;
+    public bool isGameFinished;
+    public StageTable stage = new();
+    public ConstTable constData = new();
+
+    /// <summary>The end-of-stage popup waiting for its delay, if any.</summary>
+    Coroutine? endPopupRoutine;
+
+    protected override void Awake()
+    {
+        scene = eScene.InGame;
+        base.Awake();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        var game = CGameManager.Instance;
+        game.gameScene = this;
+        CSoundManager.Instance.PlayeBackgroundSound(scene);
+        CAdManager.actToggleBannerADS(true);
+        CSceneManager.Instance.FadeOutScene();
+        if (game.clickedStageNumber < 1) game.clickedStageNumber = 1;
+        gameBoard.gameScene = this;
+        gameBoard.Initialize(game.clickedStageNumber);
+        game.isFromGameScene = true;
+        constData = CDataManager.constData;
+        stage = gameBoard.stage;
+        if (gameBoard.isStageLoadFailed)
+        {
+            // The broken file is already named in the log; nothing stored was touched.
+            CSceneManager.Instance.ChangeScene(eScene.Lobby);
+            return;
+        }
+        isGameStarted = true;
+    }
+
+    protected override void Update()
+    {
+        if (!isGameStarted || isGameFinished) return;
+        gameBoard.HandleInput();
+    }
+
+    public void CheckEndGame()
+    {
+        if (isGameFinished) return;
+        bool goalsMet = StageEndRule.AreAllGoalsMet(stage.liGoals, gameBoard.gameState);
+        if (StageEndRule.IsLimitReached(stage.limitType, gameBoard.currentMoveCount, gameBoard.currentLimitTime)) EndGame();
+        // Goals are judged after the limit: the move that meets them wins even when it was the last.
+        if (goalsMet)
+        {
+            EndGame();
+            if (StageEndRule.RunsBonus(stage, gameBoard.currentMoveCount)) gameBoard.AwardSpecialJewels();
+            else endPopupRoutine = StartCoroutine(AfterDelay(OpenWinPopup));
+        }
+        else if (isGameFinished)
+        {
+            endPopupRoutine = StartCoroutine(AfterDelay(OpenContinuePopup));
+        }
+    }
+
+    IEnumerator AfterDelay(Action open)
+    {
+        yield return YieldReturnCaching.WaitForSeconds(constData.endGamePopupDelay);
+        endPopupRoutine = null;
+        open();
+    }
+
+    public void EndGame()
+    {
+        isGameFinished = true;
+        gameBoard.EndGame();
+    }
+
+    /// <summary>Play goes on with the continue's moves (the video's count when <paramref name="isRewardContinue"/>).</summary>
+    public void Continue(bool isRewardContinue)
+    {
+        isGameFinished = false;
+        gameBoard.Continue(isRewardContinue);
+    }
+
+    public void ShowComboText(int combo)
+    {
+        if (isGameFinished) return;
+        _ = combo; // the captions arrive with the board effects
+    }
+
+    public void OpenWinPopup() =>
+        CPopupManager.Instance.OpenPopup<MissionCompletePopup>(WinPopup, p => p.SetEndGame(gameBoard.gameState));
+
+    public void OpenContinuePopup() =>
+        CPopupManager.Instance.OpenPopup<MissionFailPopup_Continue>(ContinuePopup, p => p.SetEndGame(gameBoard.gameState));
+
+    /// <summary>A popup closing may have changed the stored booster counts.</summary>
+    public override void OnPopupClosed() => gameBoard.UpdateSpeicalItemCount();
+
+    public override void CleanUp()
+    {
+        endPopupRoutine = null;
+        base.CleanUp();
+    }
+}
