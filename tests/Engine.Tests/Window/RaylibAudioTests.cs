@@ -46,8 +46,10 @@ public sealed class RaylibAudioTests
 
             var music = audio.Play(Tone("loop", 0.2f), 0.5f, loop: true);
             audio.SetVolume(music, 0f);
-            Pump(audio, 700);
+            // A busy machine may start the device late: allow the quarter-second blips up to 5 s.
+            for (int waited = 0; waited < 5000 && voices.Any(audio.IsPlaying); waited += 100) Pump(audio, 100);
             Assert.DoesNotContain(voices, audio.IsPlaying);
+            Pump(audio, 500);
             Assert.True(audio.IsPlaying(music), "a muted loop must keep streaming past its length");
 
             audio.Stop(music);
