@@ -17,8 +17,8 @@ namespace Game;
 public static class PopupKit
 {
     public const int nTITLE_SIZE = 68;
-    public const int nTEXT_SIZE = 50;
-    public const int nBUTTON_TEXT_SIZE = 56;
+    public const int nTEXT_SIZE = 52;
+    public const int nBUTTON_TEXT_SIZE = 62;
 
     public static readonly Vector2 ButtonSize = new(400, 170);
     public static readonly FontAsset BoldFont = new("Bold");
@@ -107,7 +107,8 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     /// <summary>The title ribbon across the top edge of the panel; returns its text.</summary>
     public Text Title(string text)
     {
-        float width = MathF.Min(panelSize.X * 0.86f, 820f);
+        // Narrow enough to leave the corner to the close button.
+        float width = MathF.Min(panelSize.X * 0.74f, 720f);
         var ribbon = PopupKit.Rect(panel, "TitleRibbon", new Vector2(0, 12), new Vector2(width, 156));
         ribbon.anchorMin = ribbon.anchorMax = new Vector2(0.5f, 1f);
         PopupKit.Image(ribbon, PopupArt.Get(PopupArt.Ribbon), sliced: true);

@@ -20,10 +20,11 @@ public sealed class InGameMenuPopup : MenuBase
     {
         var b = PopupKit.Create<InGameMenuPopup>("InGameMenuPopup", 860, 900);
         var p = b.popup;
+        var wide = new Vector2(600, 170);
         p.title = b.Title("Settings");
-        p.continueText = b.Button("ContinueButton", PopupArt.ButtonColor.Green, "Resume", new Vector2(0, 170), p.OnClickStart).label;
-        p.restart = b.Button("RestartButton", PopupArt.ButtonColor.Blue, "Restart", new Vector2(0, -30), p.OnClickRestart).label;
-        p.home = b.Button("HomeButton", PopupArt.ButtonColor.Yellow, "Map", new Vector2(0, -230), p.OnClickHome).label;
+        p.continueText = b.Button("ContinueButton", PopupArt.ButtonColor.Green, "Resume", new Vector2(0, 170), p.OnClickStart, wide).label;
+        p.restart = b.Button("RestartButton", PopupArt.ButtonColor.Blue, "Restart", new Vector2(0, -30), p.OnClickRestart, wide).label;
+        p.home = b.Button("HomeButton", PopupArt.ButtonColor.Yellow, "Map", new Vector2(0, -230), p.OnClickHome, wide).label;
         b.CloseButton(p.OnClickClose);
         return b.Build();
     }
