@@ -12,6 +12,9 @@ namespace Game;
 // they share maxMoveTime, IsMatching and isInputLocked, and each pass works on the board as it is.
 public partial class GameBoard
 {
+    /// <summary>Cascade passes of the stage that found a match (a statistic for reports and bots).</summary>
+    public int cascadePassCount;
+
     /// <summary>Starts the full settle: fall, refill, then a match pass (a cascade) or the end of the move.</summary>
     public void ApplyGravity(float delay, bool _isExplodeContagion) =>
         StartCoroutine(ApplyGravityAsync(delay, _isExplodeContagion));
@@ -40,7 +43,8 @@ public partial class GameBoard
         else
         {
             InitDuplicateExplodeState();
-            if (!HandleMatches(false))
+            if (HandleMatches(false)) cascadePassCount++;
+            else
             {
                 StopHintRoutine();
                 if (!_isExplodeContagion && !isExplodeContagion) ExpandContagion();

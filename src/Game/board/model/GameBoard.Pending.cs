@@ -25,7 +25,7 @@ public partial class GameBoard
     {
         if (IsCurrentlyAwarding || isInputLocked) return;
         ClearSuggestedMatch();
-        if (liPossibleSwaps.Count > 0 || HasColorBombBesideJewel()) return;
+        if (HasPlayableSwap() || HasColorBombBesideJewel()) return;
         if (stage.stageNumber == 1 || stage.stageNumber == 5) return;
         StartCoroutine(RegenerateStage());
     }
@@ -50,6 +50,20 @@ public partial class GameBoard
         }
         liPossibleSwaps = GetPossibleSwaps();
         suggestedMatchRoutine = StartCoroutine(HighlightRandomMatchAsync());
+    }
+
+    // A listed swap the input takes: neither piece on a covered cell, neither a block.
+    bool HasPlayableSwap()
+    {
+        foreach (var swap in liPossibleSwaps)
+            if (IsPlayable(swap.tileA) && IsPlayable(swap.tileB)) return true;
+        return false;
+    }
+
+    bool IsPlayable(GameObject piece)
+    {
+        var tile = piece.GetComponent<Tile>();
+        return tile != null && tile is not SpecialBlock && !IsOnSpecialElement(tile.x, tile.y);
     }
 
     bool HasColorBombBesideJewel()

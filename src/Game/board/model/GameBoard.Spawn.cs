@@ -14,6 +14,9 @@ public partial class GameBoard
     // Colour candidates of the spawn rule, reused between calls.
     readonly List<eJewelColor> spawnCandidates = new(8);
 
+    /// <summary>Special jewels made by the creators during the stage (a statistic for reports and bots).</summary>
+    public int createdSpecialJewelCount;
+
     static readonly string[] JewelSpriteNames = Array.ConvertAll(Enum.GetValues<eJewelColor>(), TileArt.JewelName);
 
     /// <summary>
@@ -157,6 +160,7 @@ public partial class GameBoard
             if (flying == 0) Place();
         }
 
+        createdSpecialJewelCount++;
         CSoundManager.Instance.PlayEffectSound(sound);
         if (isCurrentlyAwarding_CreateJewelControl) createAwardSpecialJewelCount += 1;
         return jewel;
