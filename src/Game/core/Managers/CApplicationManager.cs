@@ -67,10 +67,13 @@ public sealed class CApplicationManager : Manager<CApplicationManager>
             if (!top.IgnoresBackKey) top.OnClickClose();
             return;
         }
-        if (CSceneManager.Instance.eNowScene == eScene.InGame)
-            popups.OpenPopup<InGameMenuPopup>(strIN_GAME_MENU, p => p.SetSettinPopup());
-        else
-            popups.OpenPopup<GameQuitPopup>(strQUIT_POPUP, p => p.SetGameQuit());
+        switch (CSceneManager.Instance.eNowScene)
+        {
+            // Mid-change: the old scene is on its way out, nothing new opens in it.
+            case eScene.None: break;
+            case eScene.InGame: popups.OpenPopup<InGameMenuPopup>(strIN_GAME_MENU, p => p.SetSettinPopup()); break;
+            default: popups.OpenPopup<GameQuitPopup>(strQUIT_POPUP, p => p.SetGameQuit()); break;
+        }
     }
 
     protected override void OnApplicationPause(bool paused)

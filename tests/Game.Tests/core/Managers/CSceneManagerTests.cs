@@ -57,6 +57,7 @@ public class CSceneManagerTests
         using var world = LobbyWorld();
         using var log = new ErrorLogCapture();
         TestPopups.Register();
+        _ = CApplicationManager.Instance; // it answers the Back key
         var old = CPopupManager.Instance;
         var popup = old.OpenPopup<TestPopup>(TestPopup.Name)!;
         old.OpenPopup<TestPopup>(TestPopup.Name);
@@ -64,12 +65,13 @@ public class CSceneManagerTests
 
         CSceneManager.Instance.ChangeScene(eScene.InGame);
         var input = (ScriptedInput)world.Platform.InputSource;
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; world.Scenes.ActiveScene == "LobbyScene" && i < 120; i++)
         {
             if (i % 3 == 0) input.Key(KeyCode.Escape);
             if (i == 5) popup.OnClickClose();
             old.ClosePopup();
             world.Step(fFRAME);
+            Assert.Null(old.IsAlive ? old.popupStack.Find<GameQuitPopup>() : null);
         }
         Seconds(world, 1f);
 
