@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
 using Global_Define;
@@ -31,7 +32,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         p.title = b.Title("Out of Moves!");
 
         // The gold the player holds, in the panel's top corner.
-        var holding = PopupKit.Rect(b.panel, "HavingGold", new Vector2(-30, -250), new Vector2(250, 78));
+        var holding = PopupKit.Rect(b.panel, "HavingGold", new Vector2(-56, -250), new Vector2(250, 78));
         holding.anchorMin = holding.anchorMax = new Vector2(1f, 1f);
         holding.pivot = new Vector2(1f, 0.5f);
         HudKit.Image(holding, HudArt.Get(HudArt.Pill), sliced: true);
@@ -39,9 +40,12 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         p.gold = HudKit.Label(holding, "Gold", "0", new Vector2(0.5f, 0.5f), new Vector2(28, 0), new Vector2(170, 64), 40);
 
         // The offer: a big "+5" in the moves bubble.
-        var bubble = PopupKit.Rect(b.panel, "MovesBubble", new Vector2(0, 120), new Vector2(300, 300));
+        var bubble = PopupKit.Rect(b.panel, "MovesBubble", new Vector2(0, 130), new Vector2(300, 300));
         HudKit.Image(bubble, HudArt.Get(HudArt.MovesBubble));
-        p.moveCount = HudKit.Label(bubble, "MoveCount", "+5", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(280, 150), 120);
+        bool korean = CDataManager.IsKorean(Application.systemLanguage);
+        var movesLabel = HudKit.Label(bubble, "MovesLabel", korean ? "이동" : "MOVES", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(260, 56), 42);
+        movesLabel.color = new Color(1f, 0.93f, 0.72f, 1f);
+        p.moveCount = HudKit.Label(bubble, "MoveCount", "+5", new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(280, 150), 120);
 
         // Continue: the label over the price.
         var buy = b.Button("ContinueButton", PopupArt.ButtonColor.Green, "Continue", new Vector2(0, -190), p.OnClickContinue, new Vector2(520, 200));
@@ -53,6 +57,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         p.consumGold = HudKit.Label(price, "ConsumGold", "-300", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 62), 46);
         p.continueButton = buy.button.rectTransform;
 
+        b.Button("GiveUpButton", PopupArt.ButtonColor.Red, korean ? "포기하기" : "Give Up", new Vector2(0, -400), p.OnClickClose, new Vector2(400, 150));
         b.CloseButton(p.OnClickClose);
         return b.Build();
     }

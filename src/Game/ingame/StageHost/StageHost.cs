@@ -37,9 +37,12 @@ public sealed class StageHost : Behaviour, IGameScene
         gameBoard.Initialize(stageNumber);
         if (gameBoard.isStageLoadFailed)
         {
+            StageHostBackdrop.Create(0f);
             hud?.ShowBanner("Stage " + stageNumber + " could not be loaded");
             return;
         }
+        StageHostBackdrop.Create(gameBoard.BoardTopEdge);
+        gameBoard.isMaskCovered = true;
         hud?.UpdateMoveCount(gameBoard.currentMoveCount);
         CSoundManager.Instance.PlayeBackgroundSound(eScene.InGame);
         isGameStarted = true;

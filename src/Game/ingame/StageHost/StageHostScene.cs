@@ -16,7 +16,7 @@ public static class StageHostScene
     public const string Name = "StageHost";
 
     /// <summary>Where the board's centre sits below the middle of the screen, leaving room for the readout.</summary>
-    const float BoardRootY = -1.0f;
+    const float BoardRootY = 0.4f;
 
     [ThreadStatic] static int requestedStage;
     [ThreadStatic] static bool restartAfterEnd;
@@ -49,16 +49,6 @@ public static class StageHostScene
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.backgroundColor = Color.FromBytes(0x1c, 0x12, 0x3c);
         Global_Define.Define.Resolution();
-
-        var backdrop = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
-        backdrop.sprite = StageHostArt.Sprite(StageHostArt.Backdrop);
-        backdrop.sortingLayerName = "Background";
-        if (backdrop.sprite != null)
-        {
-            // Wide and tall enough for any camera fit of the board.
-            var size = backdrop.sprite.WorldSize;
-            backdrop.transform.localScale = new Vector3(18f / size.X, 36f / size.Y, 1);
-        }
 
         var boardObject = new GameObject("GameBoard");
         var board = boardObject.AddComponent<GameBoard>();
