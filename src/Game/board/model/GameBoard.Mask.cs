@@ -3,12 +3,19 @@ using Engine.Graphics;
 
 namespace Game;
 
-// The board's mask for pieces coming down from above: a masked piece is drawn only as far as it
-// has entered the board, fading in across the top edge, so refills never show over the top row.
-// A piece is masked from its spawn until its fall ends.
+// The board's mask for pieces coming down from above, from their spawn until their fall ends.
+// A scene that draws a cover over everything above the board (isMaskCovered) needs nothing more;
+// otherwise a masked piece fades in as it crosses the top edge, so refills never show above the board.
 public partial class GameBoard
 {
     readonly List<SpriteRenderer> liMaskedRenderers = new(32);
+
+    /// <summary>Set by a scene that hides what is above the board itself.</summary>
+    public bool isMaskCovered;
+
+    /// <summary>World y of the board's top edge, its shadow included (valid once the board is built).</summary>
+    public float BoardTopEdge => liTilePositions.Count == 0 ? 0f
+        : liTilePositions[0].Y + tileHeight * 0.5f + (shadowChangeSize.Y - 1f) * tileHeight * 0.5f;
 
     /// <summary>Visible only inside the board (true) or everywhere (false).</summary>
     void SetMaskInteraction(GameObject piece, bool insideMask)
@@ -41,10 +48,10 @@ public partial class GameBoard
 
     void ApplyMask(SpriteRenderer renderer)
     {
-        if (liTilePositions.Count == 0 || tileHeight <= 0) return;
+        if (isMaskCovered || liTilePositions.Count == 0 || tileHeight <= 0) return;
         float top = liTilePositions[0].Y + tileHeight * 0.5f;
-        float bottom = renderer.transform.position.Y - tileHeight * 0.5f;
-        float inside = Math.Clamp((top - bottom) / tileHeight, 0f, 1f);
+        // Hidden until its centre is inside; fully shown half a cell later.
+        float inside = Math.Clamp((top - renderer.transform.position.Y) / (tileHeight * 0.5f), 0f, 1f);
         renderer.color = renderer.color.WithAlpha(inside);
     }
 }
