@@ -40,6 +40,12 @@ public sealed partial class InGame_TopUi
         var well = HudKit.Rect(bar, "MissionBackground", Top, new Vector2(75, -118), new Vector2(650, 172));
         HudKit.Image(well, HudArt.Get(HudArt.MissionWell), sliced: true);
         ui.goalGroup = HudKit.Fill(well, "GoalGroup").gameObject;
+        var scoreGoal = HudKit.Rect(well, "ScoreGoal", Center, Vector2.Zero, new Vector2(560, 120));
+        HudKit.Image(scoreGoal, "Star", HudArt.Get(HudArt.StarOn), Center, new Vector2(-190, 4), new Vector2(100, 100));
+        ui.scoreGoalCaption = HudKit.Label(scoreGoal, "ScoreGoalCaption", "", new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(390, 100), 58, TextAnchor.MiddleLeft);
+        ui.scoreGoalCaption.rectTransform.pivot = new Vector2(0f, 0.5f);
+        ui.scoreGoalRoot = scoreGoal.gameObject;
+        ui.scoreGoalRoot.SetActive(false);
 
         // Settings.
         var gear = HudKit.Rect(bar, "SettingButton", TopRight, new Vector2(-64, -66), new Vector2(104, 104));

@@ -46,6 +46,10 @@ public sealed partial class InGame_TopUi : Behaviour, IInGameTopUi
     /// <summary>Pools the goal icons fly their pictures from.</summary>
     public MissionPool? missionPool;
 
+    /// <summary>Shown in the goal well when the only goals are score goals (they get no icon).</summary>
+    public Text? scoreGoalCaption;
+    public GameObject? scoreGoalRoot;
+
     /// <summary>The icons in goalGroup, in goal order.</summary>
     public readonly List<GoalUiElement> liGoalIcons = new();
 
@@ -86,6 +90,7 @@ public sealed partial class InGame_TopUi : Behaviour, IInGameTopUi
         }
         float scale = isScaleImages && liGoalIcons.Count >= 3 ? 0.8f : 1f;
         LayOutGoalIcons(scale);
+        ShowScoreGoalCaption(goals);
     }
 
     public void UpdateGoals(GameState state, GameObject? explodeObject)
@@ -134,6 +139,15 @@ public sealed partial class InGame_TopUi : Behaviour, IInGameTopUi
             PlaceMarker(star3, start, u * score3);
         }
         UpdateScoreProgressBar(0);
+    }
+
+    void ShowScoreGoalCaption(List<Goal> goals)
+    {
+        if (scoreGoalCaption == null || scoreGoalRoot == null) return;
+        var scoreGoal = liGoalIcons.Count == 0 ? goals.OfType<ReachScoreGoal>().FirstOrDefault() : null;
+        scoreGoalRoot.SetActive(scoreGoal != null);
+        if (scoreGoal != null)
+            scoreGoalCaption.text = CDataManager.GetText(StringIds.UI_TEXT_INGAME_MISSION_SUCCESS_SCORE) + "  " + scoreGoal.score;
     }
 
     static void PlaceMarker(Image? marker, Vector2 start, float dx)
