@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine.Core;
+using Global_Define;
+
+namespace Game.Tests.board.build;
+
+/// <summary>
+/// A board laid straight onto the model's lists from a grid of cell letters, rows split by '/':
+/// B G S P R Y a plain jewel of that colour (a pooled copy, so the board can return it), the
+/// lower-case letter a horizontal striped jewel, '*' a colour bomb, '.' an empty cell, '_' a hole,
+/// 'U' an unbreakable block, 'I' a blue jewel under ice. Cell (x, y) has its centre at (x, -y), one
+/// unit square; the board draws from the pools of a real tile pool.
+/// </summary>
+static class CellGrid
+{
+    public static GameBoard Build(string grid, params eJewelColor[] colors)
+    {
+        var rows = grid.Split('/');
+        int width = rows[0].Length, height = rows.Length;
+        var board = new GameObject("GameBoard").AddComponent<GameBoard>();
+        board.stage = new StageTable { width = width, height = height };
+        board.stage.liAvailableColors.AddRange(colors.Length > 0 ? colors : Enum.GetValues<eJewelColor>());
+        board.constData = new ConstTable { tileFallDownSpeed = 0.05f, tileSwapSpeed = 0.1f, gatherJewelsTime = 0.15f };
+        var pools = new GameObject("TilePool").AddComponent<TilePool>();
+        pools.CreatePools();
+        pools.Initialize();
+        board.tilePool = pools;
+        (board.tileWidth, board.tileHeight) = (1f, 1f);
+
+        int cells = width * height;
+        foreach (var list in new[]
+                 {
+                     board.liTiles, board.liHoney1, board.liHoney2, board.liSands1, board.liSands2, board.liSpread,
+                     board.liElements, board.liIce1, board.liIce2, board.liIces, board.liChain1, board.liChain2,
+                     board.liSpecialElements,
+                 })
+            for (int i = 0; i < cells; i++) list.Add(null);
+        for (int i = 0; i < cells; i++)
+        {
+            int x = i % width, y = i / width;
+            char c = rows[y][x];
+            board.liSpecialElementState.Add(false);
+            board.liCollectableBoxState.Add(false);
+            board.liTilePositions.Add(new Vector3(x, -y, 0));
+            board.stage.liTiles.Add(c == '_' ? new HoleTile { x = x, y = y } : new StageTile { x = x, y = y });
+        }
+        for (int i = 0; i < cells; i++) Put(board, rows[i / width][i % width], i % width, i / width);
+        return board;
+    }
+
+    static void Put(GameBoard board, char c, int x, int y)
+    {
+        var pools = board.tilePool;
+        ObjectPool? pool = c switch
+        {
+            '.' or '_' => null,
+            '*' => pools.GetColorBombPool(),
+            'U' => pools.GetSpecialBlockPool(eSpecialBlockType.Unbreakable),
+            'I' => pools.GetJewelPool(eJewelColor.Blue),
+            _ when char.IsLower(c) => pools.GetStripedJewelPool(eStripeDirection.Horizontal, Color(char.ToUpperInvariant(c))),
+            _ => pools.GetJewelPool(Color(c)),
+        };
+        if (pool == null) return;
+        var piece = pool.GetObject();
+        var tile = piece.GetComponent<Tile>()!;
+        (tile.gameBoard, tile.x, tile.y) = (board, x, y);
+        piece.transform.position = board.liTilePositions[x + y * board.width];
+        board.SetTile(piece, x, y);
+        if (c == 'I')
+        {
+            var ice = new GameObject("Ice");
+            int i = x + y * board.width;
+            board.liIce1[i] = board.liIces[i] = board.liSpecialElements[i] = ice;
+        }
+    }
+
+    public static eJewelColor Color(char letter) => letter switch
+    {
+        'B' => eJewelColor.Blue,
+        'G' => eJewelColor.Green,
+        'S' => eJewelColor.SkyBlue,
+        'P' => eJewelColor.Purple,
+        'R' => eJewelColor.Red,
+        'Y' => eJewelColor.Yellow,
+        _ => throw new ArgumentException($"no jewel letter '{letter}'"),
+    };
+
+    /// <summary>The grid's pieces as letters again (upper case for any jewel, '*' a bomb, 'U' a block, '.' empty or hole).</summary>
+    public static string Letters(GameBoard board)
+    {
+        var rows = new List<string>();
+        for (int y = 0; y < board.height; y++)
+        {
+            var row = new char[board.width];
+            for (int x = 0; x < board.width; x++)
+            {
+                var tile = board.GetTile(x, y)?.GetComponent<Tile>();
+                row[x] = tile switch
+                {
+                    null => '.',
+                    ColorBomb => '*',
+                    SpecialBlock => 'U',
+                    Jewel j => "BGSPRY"[(int)j.color],
+                    _ => '?',
+                };
+            }
+            rows.Add(new string(row));
+        }
+        return string.Join("/", rows);
+    }
+}
