@@ -68,7 +68,7 @@ public static class AutoplayPlayer
     /// A uniform pick among the listed swaps the input takes (no block, no covered piece); when
     /// there is none, a colour bomb beside a jewel (a combo, never listed); else nothing.
     /// </summary>
-    static (GameObject? from, GameObject? to) PickMove(GameBoard board)
+    public static (GameObject? from, GameObject? to) PickMove(GameBoard board)
     {
         var playable = new List<Swap>();
         foreach (var swap in board.liPossibleSwaps)
@@ -104,7 +104,8 @@ public static class AutoplayPlayer
     public static bool IsAtRest(GameBoard board) =>
         !board.isInputLocked && !board.isCurrentlySwapping && !board.IsMatching && !board.IsCurrentlyAwarding && !board.isActivateItem;
 
-    static void Drag(ScriptedInput input, GameObject from, GameObject to)
+    /// <summary>Queues a press on one piece, a move onto the other and a release, one frame each.</summary>
+    public static void Drag(ScriptedInput input, GameObject from, GameObject to)
     {
         var a = ScreenPoint(from);
         var b = ScreenPoint(to);
