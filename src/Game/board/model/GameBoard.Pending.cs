@@ -7,7 +7,7 @@ namespace Game;
 // Stand-ins for board operations of parts of the turn that are not built yet, under their final
 // names, with the least behaviour that keeps a stage playing. Each goes when its part arrives:
 // the idle hint and reshuffle, contagion growth, dig pieces and collectables at the end of a
-// settle, the bonus phase's award jewel, the stage intro popup and the popup stack test.
+// settle and the bonus phase's award jewel.
 public partial class GameBoard
 {
     /// <summary>Forgets the hint's pieces (their jumps are not stopped).</summary>
@@ -90,9 +90,6 @@ public partial class GameBoard
 
     /// <summary>The bonus phase's award jewel; until the bonus exists, a plain refill piece.</summary>
     public GameObject? CreateTile_Award(int x, int y) => CreateTile(x, y, true);
-
-    /// <summary>True when no popup is open on the first popup stack (no popups exist yet).</summary>
-    bool IsMainPopupStackEmpty() => true;
 
     /// <summary>The uncovered jewels of one colour on the board, in cell order (the combo stand-in's colour bomb).</summary>
     public List<GameObject> JewelsOfColor(eJewelColor color)

@@ -70,6 +70,9 @@ public partial class GameBoard
         else SwapForMatch(dragged, hit, from, to);
     }
 
+    /// <summary>A popup on the first stack keeps new touches off the board (a scene without popups has no manager).</summary>
+    static bool IsMainPopupStackEmpty() => !CPopupManager.HasInstance || !CPopupManager.Instance.IsMainStackOpen;
+
     /// <summary>The turn flags that make the board ignore touches; a turn still resolving or a booster at work counts too.</summary>
     bool IsBusyForInput => isInputLocked || isCurrentlySwapping || IsCurrentlyAwarding || IsMatching || isActivateItem;
 
