@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics.Particles;
 using Engine.Platform;
 using Engine.Tweening;
 using Game.Art;
@@ -229,13 +230,14 @@ public partial class GameBoard
         return contagion;
     }
 
-    /// <summary>The spawn effect at a world point.</summary>
+    /// <summary>The spawn effect at a world point: every particle system in it plays.</summary>
     public void CreateSpawnParticles(Vector2 position)
     {
         var pool = effectPool?.spawnParticles;
         if (pool == null) return;
         var effect = pool.GetObject();
         effect.transform.position = new Vector3(position, 0);
+        foreach (var particles in effect.GetComponentsInChildren<ParticleSystem>()) particles.Play(false);
     }
 
     static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
