@@ -3,10 +3,13 @@ using ContactSheet;
 using Engine.Graphics;
 using Engine.Graphics.Canvas;
 using Game.Art;
+using Game.Art.Ui;
 
 // Renders every tile-atlas and UI sprite onto contact sheets (dark, board-checkered and light
-// backgrounds) with the sprite names under them, so the art can be reviewed as pictures.
-// Usage: ContactSheet [outDir] [--zoom name factor]
+// backgrounds) with the sprite names under them, so the art can be reviewed as pictures; the UI
+// gets one sheet per scene atlas, a nine-slice stretch sheet, the cross-promotion pictures and
+// screen mock-ups.
+// Usage: ContactSheet [outDir] [--ui] [--zoom name factor]   (--ui: UI sheets only; "ui:Name" zooms a UI sprite whose name a tile shares)
 
 var outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : "/tmp/contact";
 Directory.CreateDirectory(outDir);
@@ -16,7 +19,10 @@ if (zoomAt >= 0 && zoomAt + 1 < args.Length)
 {
     var name = args[zoomAt + 1];
     var factor = zoomAt + 2 < args.Length ? int.Parse(args[zoomAt + 2]) : 3;
-    var img = TileArt.Contains(name) ? TileArt.Paint(name) : UiArt.Paint(name);
+    var img = name.StartsWith("ui:") ? UiArt.Paint(name[3..])
+        : TileArt.Contains(name) ? TileArt.Paint(name)
+        : UiArt.Contains(name) ? UiArt.Paint(name)
+        : CrossPromoArt.Paint(name);
     var path = Path.Combine(outDir, $"zoom-{name}.png");
     PngCodec.Save(Zoom(OnBackground(img, ColorOps.Hex("#2a3170")), factor), path);
     Console.WriteLine(path);
@@ -42,21 +48,48 @@ if (args.Contains("--time"))
     return;
 }
 
+var onlyUi = args.Contains("--ui");
 var watch = Stopwatch.StartNew();
 var tiles = TileArt.PaintAll();
 Console.WriteLine($"Painted {tiles.Count} tile sprites in {watch.ElapsedMilliseconds} ms");
 watch.Restart();
-var ui = UiArt.Names.ToDictionary(n => n, UiArt.Paint);
+var ui = UiArt.PaintAll();
 Console.WriteLine($"Painted {ui.Count} UI sprites in {watch.ElapsedMilliseconds} ms");
+watch.Restart();
+var atlases = UiAtlases.BuildAll();
+Console.WriteLine($"Built the six UI atlases in {watch.ElapsedMilliseconds} ms: " +
+    string.Join(", ", atlases.Select(a => $"{a.Key} {a.Value.spriteCount} sprites on {a.Value.Textures.Count} page(s)")));
 
 var cellA = tiles.GetValueOrDefault(TileArt.BackgroundTile1);
 var cellB = tiles.GetValueOrDefault(TileArt.BackgroundTile2);
-Save("tiles-dark.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#161a3a"), null, null, light: true));
-Save("tiles-board.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#10142e"), cellA, cellB, light: true));
-Save("tiles-light.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#efe8d8"), null, null, light: false));
-Save("board-mock.png", BoardMock.Render(tiles, ColorOps.Hex("#1c2a5e")));
-Save("ui-dark.png", Sheet(UiArt.Names, ui, ColorOps.Hex("#161a3a"), null, null, light: true));
-Save("ui-light.png", Sheet(UiArt.Names, ui, ColorOps.Hex("#efe8d8"), null, null, light: false));
+var boardMock = BoardMock.Render(tiles, ColorOps.Hex("#1c2a5e"));
+if (!onlyUi)
+{
+    Save("tiles-dark.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#161a3a"), null, null, light: true));
+    Save("tiles-board.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#10142e"), cellA, cellB, light: true));
+    Save("tiles-light.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#efe8d8"), null, null, light: false));
+    Save("board-mock.png", boardMock);
+}
+foreach (var field in UiAtlases.Fields)
+{
+    var contents = UiAtlases.ContentsOf(field);
+    var images = contents.Ui.ToDictionary(n => n, n => ui[n]);
+    foreach (var n in contents.Tiles) images[n] = tiles[n];
+    var names = contents.Ui.Concat(contents.Tiles).ToList();
+    var pages = Pages(names, images, 1400);
+    for (int i = 0; i < pages.Count; i++)
+        Save(pages.Count == 1 ? $"ui-{field}.png" : $"ui-{field}-{i + 1}.png", Sheet(pages[i], images, ColorOps.Hex("#161a3a"), null, null, light: true));
+}
+Save("ui-light.png", Sheet(UiArt.NamesOf(UiGroup.Icons).Concat(UiArt.NamesOf(UiGroup.Popup)).ToList(), ui, ColorOps.Hex("#efe8d8"), null, null, light: false));
+Save("ui-slices.png", UiMocks.Slices(UiArt.Names, n => ui[n]));
+var promo = CrossPromoArt.Names.ToDictionary(n => n, CrossPromoArt.Paint);
+Save("ui-crosspromo.png", Sheet(CrossPromoArt.Names, promo, ColorOps.Hex("#161a3a"), null, null, light: true));
+Save("mock-title.png", UiMocks.Title(n => ui[n]));
+Save("mock-lobby.png", UiMocks.Lobby(n => ui[n], n => tiles[n]));
+Save("mock-game.png", UiMocks.Game(n => ui[n], n => tiles[n], boardMock));
+Save("mock-popup.png", UiMocks.Popup(n => ui[n]));
+Save("mock-shop.png", UiMocks.Shop(n => ui[n]));
+if (onlyUi) return;
 
 Console.WriteLine("Legend:");
 foreach (var n in TileArt.Names)
@@ -117,6 +150,26 @@ static PixelImage Sheet(IReadOnlyList<string> names, IReadOnlyDictionary<string,
         }
     }
     return sheet;
+}
+
+// Splits names into runs whose sheet stays under maxHeight px, so each page can be viewed at full size.
+static List<List<string>> Pages(IReadOnlyList<string> names, IReadOnlyDictionary<string, PixelImage> sprites, int maxHeight)
+{
+    const int sheetWidth = 1180, pad = 10;
+    var pages = new List<List<string>> { new() };
+    int x = pad, y = pad, rowH = 0;
+    foreach (var n in names)
+    {
+        var img = sprites[n];
+        var w = Math.Max(img.Width, 128);
+        var h = img.Height + 30;
+        if (x + w + pad > sheetWidth) { x = pad; y += rowH + pad; rowH = 0; }
+        if (y + h > maxHeight && pages[^1].Count > 0) { pages.Add(new()); x = pad; y = pad; rowH = 0; }
+        pages[^1].Add(n);
+        x += w + pad;
+        rowH = Math.Max(rowH, h);
+    }
+    return pages;
 }
 
 static string[] Wrap(string name, int width)

@@ -1,13 +1,15 @@
 using Engine.Graphics;
 using Game.Art;
+using Game.Art.Ui;
 
 namespace Game;
 
 /// <summary>
 /// Hands out sprites by name from the game's seven atlases; every getter answers null for a name
-/// its atlas lacks. The tile atlas is painted from <see cref="TileArt"/> at 100 px per unit when
-/// the manager starts (once per process: the textures are shared by every world); the six UI
-/// atlases start empty until their art exists. Survives scene changes.
+/// its atlas lacks. The tile atlas is painted from <see cref="TileArt"/> and the six UI atlases
+/// from <see cref="UiAtlases"/> at 100 px per unit when the manager starts (once per process: the
+/// textures are shared by every world), and the cross-promotion pictures are registered as
+/// textures then. Survives scene changes.
 /// </summary>
 public sealed class CSpriteManager : Manager<CSpriteManager>
 {
@@ -22,18 +24,21 @@ public sealed class CSpriteManager : Manager<CSpriteManager>
     public SpriteAtlas? stageButtonAtlas;
 
     static readonly Lazy<SpriteAtlas> sharedTileAtlas = new(BuildTileAtlas, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<IReadOnlyDictionary<string, SpriteAtlas>> sharedUiAtlases = new(UiAtlases.BuildAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
     protected override void Awake()
     {
         base.Awake();
         DontDestroyOnLoad(gameObject);
         tileAtlas ??= sharedTileAtlas.Value;
-        homeSceneUiAtlas ??= new SpriteAtlas("HomeSceneUi");
-        gameSceneUiAtlas ??= new SpriteAtlas("GameSceneUi");
-        lobbySceneUiAtlas ??= new SpriteAtlas("LobbySceneUi");
-        lobbyMissionAtlas ??= new SpriteAtlas("LobbyMission");
-        smallPopupAtlas ??= new SpriteAtlas("SmallPopup");
-        stageButtonAtlas ??= new SpriteAtlas("StageButton");
+        var ui = sharedUiAtlases.Value;
+        homeSceneUiAtlas ??= ui[UiAtlases.HomeScene];
+        gameSceneUiAtlas ??= ui[UiAtlases.GameScene];
+        lobbySceneUiAtlas ??= ui[UiAtlases.LobbyScene];
+        lobbyMissionAtlas ??= ui[UiAtlases.LobbyMission];
+        smallPopupAtlas ??= ui[UiAtlases.SmallPopup];
+        stageButtonAtlas ??= ui[UiAtlases.StageButton];
+        CrossPromoArt.RegisterAll();
     }
 
     /// <summary>Board pieces, layers, dig pieces, coin jewels and goal icons.</summary>
