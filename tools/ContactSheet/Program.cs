@@ -81,7 +81,9 @@ foreach (var field in UiAtlases.Fields)
         Save(pages.Count == 1 ? $"ui-{field}.png" : $"ui-{field}-{i + 1}.png", Sheet(pages[i], images, ColorOps.Hex("#161a3a"), null, null, light: true));
 }
 Save("ui-light.png", Sheet(UiArt.NamesOf(UiGroup.Icons).Concat(UiArt.NamesOf(UiGroup.Popup)).ToList(), ui, ColorOps.Hex("#efe8d8"), null, null, light: false));
-Save("ui-slices.png", UiMocks.Slices(UiArt.Names, n => ui[n]));
+var slicedNames = UiArt.Names.Where(n => UiArt.Border(n) != System.Numerics.Vector4.Zero).ToList();
+for (int i = 0; i * 10 < slicedNames.Count; i++)
+    Save($"ui-slices-{i + 1}.png", UiMocks.Slices(slicedNames.Skip(i * 10).Take(10).ToList(), n => ui[n]));
 var promo = CrossPromoArt.Names.ToDictionary(n => n, CrossPromoArt.Paint);
 Save("ui-crosspromo.png", Sheet(CrossPromoArt.Names, promo, ColorOps.Hex("#161a3a"), null, null, light: true));
 Save("mock-title.png", UiMocks.Title(n => ui[n]));

@@ -40,10 +40,13 @@ public static class ChestPainter
             s.Fill(lidBack, Fade(lidBack, st.Body.Light, st.Body.Mid, st.Body.Dark));
             s.Fill(lidInside, Fade(lidInside, st.Body.Dark.Darken(0.45f), st.Body.Dark.Darken(0.25f), st.Body.Mid.Darken(0.1f)));
             Trim(s, Shapes.Rect(P(-66, -58).X, P(-66, -58).Y, 132 * k, 10 * k, 5 * k), st.Trim, k);
-            // Gold heaped in the mouth of the chest.
+            // Gold heaped in the mouth of the chest, light pouring up out of it.
             var glow = Shapes.Ellipse(P(0, 0).X, P(0, 0).Y, 56 * k, 14 * k);
             s.Fill(glow, C("#fff2a0"), BlendMode.Normal, 1f, 6 * k);
             ItemPainters.CoinHeap(s, P(0, -8), 76 * k, 6);
+            var beams = new LinearGradient(P(0, -4), P(0, -74), C("#fff6c0").WithAlpha(0.75f), C("#fff6c0").WithAlpha(0f));
+            foreach (var (x, spread) in new[] { (-30f, -14f), (-8f, -4f), (14f, 6f), (34f, 16f) })
+                s.Fill(Shapes.Polygon([P(x - 5, -6), P(x + 5, -6), P(x + spread + 9, -76), P(x + spread - 9, -76)]), beams, BlendMode.Screen, 1f, 3 * k);
             ArtKit.Sparkle(s, P(-34, -36), 12 * k, C("#fffbe0"));
             ArtKit.Sparkle(s, P(30, -50), 16 * k, C("#fffbe0"));
             ArtKit.Sparkle(s, P(48, -18), 9 * k, C("#fffbe0"), 0.8f);
