@@ -9,7 +9,7 @@ using Game.Art.Ui;
 // backgrounds) with the sprite names under them, so the art can be reviewed as pictures; the UI
 // gets one sheet per scene atlas, a nine-slice stretch sheet, the cross-promotion pictures and
 // screen mock-ups.
-// Usage: ContactSheet [outDir] [--ui] [--zoom name factor]   (--ui: UI sheets only; "ui:Name" zooms a UI sprite whose name a tile shares)
+// Usage: ContactSheet [outDir] [--ui] [--list] [--zoom name factor]   (--list: print each UI atlas's names, sizes and borders)   (--ui: UI sheets only; "ui:Name" zooms a UI sprite whose name a tile shares)
 
 var outDir = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : "/tmp/contact";
 Directory.CreateDirectory(outDir);
@@ -26,6 +26,23 @@ if (zoomAt >= 0 && zoomAt + 1 < args.Length)
     var path = Path.Combine(outDir, $"zoom-{name}.png");
     PngCodec.Save(Zoom(OnBackground(img, ColorOps.Hex("#2a3170")), factor), path);
     Console.WriteLine(path);
+    return;
+}
+
+if (args.Contains("--list"))
+{
+    foreach (var field in UiAtlases.Fields)
+    {
+        var contents = UiAtlases.ContentsOf(field);
+        Console.WriteLine($"{field} ({contents.Ui.Count + contents.Tiles.Count}):");
+        foreach (var n in contents.Ui)
+        {
+            var (w, h) = UiArt.SizeOf(n);
+            var b = UiArt.Border(n);
+            Console.WriteLine(b == System.Numerics.Vector4.Zero ? $"  {n} {w}x{h}" : $"  {n} {w}x{h} border {b.X},{b.Y},{b.Z},{b.W}");
+        }
+        if (contents.Tiles.Count > 0) Console.WriteLine($"  tiles: {string.Join(", ", contents.Tiles)}");
+    }
     return;
 }
 
