@@ -10,8 +10,15 @@ namespace Game;
 // Gravity, refill and the settle loop. A gravity pass changes only the lists and the pieces'
 // x, y and move paths; the fall animation then plays the recorded paths. Settles may overlap:
 // they share maxMoveTime, IsMatching and isInputLocked, and each pass works on the board as it is.
+// Only the last settle still running ends the move (clears IsMatching, grows contagion, unlocks
+// input), so the board never takes a touch while another settle's pieces are still to fall.
 public partial class GameBoard
 {
+    int runningSettles;
+
+    /// <summary>A settle routine is under way (waiting, falling or about to match).</summary>
+    public bool IsSettling => runningSettles > 0;
+
     /// <summary>Cascade passes of the stage that found a match (a statistic for reports and bots).</summary>
     public int cascadePassCount;
 
@@ -21,6 +28,7 @@ public partial class GameBoard
 
     public IEnumerator ApplyGravityAsync(float delay, bool _isExplodeContagion)
     {
+        runningSettles++;
         ClearSuggestedMatch();
         StopHintRoutine();
         isInputLocked = true;
@@ -35,7 +43,8 @@ public partial class GameBoard
         liPossibleSwaps = GetPossibleSwaps();
         yield return YieldReturnCaching.WaitForSeconds(constData.getPossibleSwap_DelayTime);
 
-        IsMatching = false;
+        bool last = runningSettles == 1;
+        if (last) IsMatching = false;
         if (IsCurrentlyAwarding)
         {
             gameScene?.CheckEndGame();
@@ -44,7 +53,7 @@ public partial class GameBoard
         {
             InitDuplicateExplodeState();
             if (HandleMatches(false)) cascadePassCount++;
-            else
+            else if (last)
             {
                 StopHintRoutine();
                 if (!_isExplodeContagion && !isExplodeContagion) ExpandContagion();
@@ -53,6 +62,7 @@ public partial class GameBoard
             }
         }
         AfterSettle();
+        runningSettles--;
     }
 
     /// <summary>Starts the settle that only drops and refills; input stays locked until a full settle ends.</summary>
@@ -62,6 +72,7 @@ public partial class GameBoard
     public IEnumerator ApplyGravityAsync_NonHandleMatches(float delay, bool _isExplodeContagion)
     {
         _ = _isExplodeContagion;
+        runningSettles++;
         ClearSuggestedMatch();
         StopHintRoutine();
         isInputLocked = true;
@@ -76,10 +87,14 @@ public partial class GameBoard
         liPossibleSwaps = GetPossibleSwaps();
         yield return YieldReturnCaching.WaitForSeconds(constData.getPossibleSwap_DelayTime);
 
-        IsMatching = false;
+        bool last = runningSettles == 1;
+        if (last) IsMatching = false;
         if (IsCurrentlyAwarding) gameScene?.CheckEndGame();
         else InitDuplicateExplodeState();
         AfterSettle();
+        runningSettles--;
+        // Normally the flight's full settle is still to come; were it gone, this one must not leave the input locked.
+        if (last && !IsSettling && !IsCurrentlyAwarding && isInputLocked) ApplyGravity(0f, false);
     }
 
     // Every settle, cascade or not: dig pieces, collectables at the bottom, then the end check.

@@ -102,7 +102,7 @@ public static class AutoplayPlayer
 
     /// <summary>Nothing moves and the board takes touches.</summary>
     public static bool IsAtRest(GameBoard board) =>
-        !board.isInputLocked && !board.isCurrentlySwapping && !board.IsMatching && !board.IsCurrentlyAwarding && !board.isActivateItem;
+        !board.isInputLocked && !board.isCurrentlySwapping && !board.IsMatching && !board.IsSettling && !board.IsCurrentlyAwarding && !board.isActivateItem;
 
     /// <summary>Queues a press on one piece, a move onto the other and a release, one frame each.</summary>
     public static void Drag(ScriptedInput input, GameObject from, GameObject to)
@@ -116,7 +116,8 @@ public static class AutoplayPlayer
 
     static Vector2 ScreenPoint(GameObject piece)
     {
-        var camera = Camera.main ?? throw new InvalidOperationException("no camera");
+        // The camera of this world: the engine's static main camera may be another thread's.
+        var camera = GameObject.FindObjectOfType<Camera>() ?? throw new InvalidOperationException("no camera");
         var p = camera.WorldToScreenPoint(piece.transform.position);
         return new Vector2(p.X, p.Y);
     }

@@ -73,8 +73,8 @@ public partial class GameBoard
     /// <summary>A popup on the first stack keeps new touches off the board (a scene without popups has no manager).</summary>
     static bool IsMainPopupStackEmpty() => !CPopupManager.HasInstance || !CPopupManager.Instance.IsMainStackOpen;
 
-    /// <summary>The turn flags that make the board ignore touches; a turn still resolving or a booster at work counts too.</summary>
-    bool IsBusyForInput => isInputLocked || isCurrentlySwapping || IsCurrentlyAwarding || IsMatching || isActivateItem;
+    /// <summary>The turn flags that make the board ignore touches; a turn still resolving, a settle under way or a booster at work counts too.</summary>
+    bool IsBusyForInput => isInputLocked || isCurrentlySwapping || IsCurrentlyAwarding || IsMatching || IsSettling || isActivateItem;
 
     // The drag moves the hint's pieces back to rest and ends the hint for good.
     void StopHint()
@@ -98,10 +98,19 @@ public partial class GameBoard
         return false;
     }
 
+    Camera? inputCamera;
+
+    /// <summary>The main camera of the board's own world (looked up once; the engine's static one may belong to another world's thread).</summary>
+    Camera? InputCamera()
+    {
+        if (inputCamera == null || !inputCamera.IsAlive) inputCamera = GameObject.FindObjectOfType<Camera>();
+        return inputCamera;
+    }
+
     /// <summary>The board piece in the cell under the pointer, or null off the board or on an empty cell.</summary>
     GameObject? GetTileUnderPointer()
     {
-        var cam = Camera.main;
+        var cam = InputCamera();
         if (cam == null || liTilePositions.Count == 0 || tileWidth <= 0 || tileHeight <= 0) return null;
         var world = cam.ScreenToWorldPoint(Input.mousePosition);
         var origin = liTilePositions[0];
@@ -154,8 +163,6 @@ public partial class GameBoard
             if (!HandleMatches(true)) ApplyGravity(0f, false);
         });
 
-        liTiles[to] = dragged;
-        liTiles[from] = other;
         // The columns the two pieces stood in before the exchange.
         swapDirection = from % width == to % width ? eSwapDirection.Vertical : eSwapDirection.Horizontal;
         Exchange(dragged, other, from, to);

@@ -16,6 +16,7 @@ public sealed class SwapInputTests : IDisposable
     const float Frame = 1f / 60f;
     readonly ScriptedInput input = new();
     readonly World world;
+    Camera camera = null!;
 
     public SwapInputTests()
     {
@@ -36,7 +37,7 @@ public sealed class SwapInputTests : IDisposable
         board.stage.limitType = eLimitType.Moves;
         board.currentMoveCount = 10;
         board.swapDirection = eSwapDirection.Horizontal;
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.transform.position = new Vector3((board.width - 1) / 2f, -(board.height - 1) / 2f, 0);
         board.liPossibleSwaps = board.GetPossibleSwaps();
         return board;
@@ -44,7 +45,7 @@ public sealed class SwapInputTests : IDisposable
 
     Vector2 Screen(GameBoard board, (int x, int y) cell)
     {
-        var p = Camera.main!.WorldToScreenPoint(board.liTilePositions[cell.x + cell.y * board.width]);
+        var p = camera.WorldToScreenPoint(board.liTilePositions[cell.x + cell.y * board.width]);
         return new Vector2(p.X, p.Y);
     }
 
