@@ -2,10 +2,14 @@ using Engine.Core;
 
 namespace Game.Tests.core;
 
-/// <summary>Collects error-log lines written while it is alive. Other tests may log too, so filter by text.</summary>
+/// <summary>
+/// Collects the error-log lines this test's thread writes while the capture is alive; tests on
+/// other threads log too, and their lines are left out.
+/// </summary>
 sealed class ErrorLogCapture : IDisposable
 {
     readonly List<string> lines = new();
+    readonly int thread = Environment.CurrentManagedThreadId;
 
     public ErrorLogCapture() => Log.ErrorWritten += OnError;
 
@@ -13,7 +17,13 @@ sealed class ErrorLogCapture : IDisposable
 
     void OnError(string text)
     {
+        if (Environment.CurrentManagedThreadId != thread) return;
         lock (lines) lines.Add(text);
+    }
+
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
     }
 
     public bool Any(string fragment)

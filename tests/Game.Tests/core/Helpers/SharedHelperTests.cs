@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Game.Tests.core;
 using Global_Define;
 
 namespace Game.Tests.core.Helpers;
@@ -55,10 +56,7 @@ public sealed class SharedHelperTests : IDisposable
     [Fact]
     public void A_negative_wait_logs_arg_error_and_lasts_one_frame()
     {
-        var errors = new List<string>();
-        void Capture(string e) => errors.Add(e);
-        Log.ErrorWritten += Capture;
-        try
+        using var errors = new ErrorLogCapture();
         {
             var host = new GameObject("h").AddComponent<Host>();
             int resumed = -1;
@@ -67,9 +65,8 @@ public sealed class SharedHelperTests : IDisposable
             host.StartCoroutine(R());
             world.Step(1 / 60f);
             Assert.Equal(2, resumed);
-            Assert.Contains("arg error", errors);
+            Assert.Contains("arg error", errors.Lines);
         }
-        finally { Log.ErrorWritten -= Capture; }
     }
 
     [Theory]
@@ -118,21 +115,17 @@ public sealed class SharedHelperTests : IDisposable
     [Fact]
     public void Instantiate_as_child_reports_missing_names_and_templates()
     {
-        var errors = new List<string>();
-        void Capture(string e) => errors.Add(e);
-        Log.ErrorWritten += Capture;
-        try
+        using var errors = new ErrorLogCapture();
         {
             var parent = new GameObject("p") { layer = 5 };
             Assert.Null(parent.Instantiate_asChild(""));
             Assert.Null(parent.Instantiate_asChild("NoSuchThing"));
-            Assert.Equal(new[] { "arg error", "logic error - no prefab name Prefabs/NoSuchThing" }, errors);
+            Assert.Equal(new[] { "arg error", "logic error - no prefab name Prefabs/NoSuchThing" }, errors.Lines);
             Templates.Register("Prefabs/HelperTestThing", () => new GameObject("thing") { layer = 0 });
             var child = parent.Instantiate_asChild("HelperTestThing");
             Assert.NotNull(child);
             Assert.Same(parent.transform, child!.transform.parent);
             Assert.Equal(5, child.layer);
         }
-        finally { Log.ErrorWritten -= Capture; }
     }
 }
