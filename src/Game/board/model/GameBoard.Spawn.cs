@@ -110,7 +110,7 @@ public partial class GameBoard
 
     /// <summary>
     /// The shared creator. Without match tiles the jewel stands on its cell when this returns.
-    /// With them, the tiles (all but the centre, covered ones and missing ones) fly to the centre
+    /// With them, the tiles (all but the centre, covered, missing and pooled ones) fly to the centre
     /// for gatherJewelsTime; the first to land places the jewel, which stays hidden until then.
     /// When no tile flies, the jewel is placed at once.
     /// </summary>
@@ -147,6 +147,9 @@ public partial class GameBoard
             {
                 var tile = matchTiles[k];
                 if (tile == null || centerObject == null || ReferenceEquals(tile, centerObject)) continue;
+                // A tile the pass already took off the board and pooled has nothing left to gather;
+                // its pooled copy may even be the new jewel itself.
+                if (ReferenceEquals(tile, jewel) || !tile.ActiveSelf) continue;
                 int cell = IndexOfTile(tile);
                 if (cell >= 0 && liSpecialElements[cell] != null) continue;
                 flying++;

@@ -65,4 +65,23 @@ public sealed class SpecialJewelCreatorTests : IDisposable
         Assert.Equal(Vector3.Zero, jewel.transform.position);
         Assert.Equal(onlyTheCentre, !centre.ActiveSelf);
     }
+
+    [Fact]
+    public void A_matched_tile_already_pooled_is_not_gathered_even_when_its_copy_is_the_new_jewel()
+    {
+        // A targetted jewel of the match went off (launched) before the creator ran: the creator's
+        // pool hands out that very copy again.
+        var board = CellGrid.Build("RRRR/GBGB");
+        var pool = board.tilePool.GetTargetJewelPool(eJewelColor.Red)!;
+        var launched = pool.GetObject();
+        GameBoard.ReturnToPool(launched);
+        var match = new List<GameObject> { launched, board.GetTile(1, 0)!, board.GetTile(2, 0)!, board.GetTile(3, 0)! };
+
+        var jewel = board.CreateTargettedTile(1, 0, eJewelColor.Red, match, match[1])!;
+        Assert.Same(launched, jewel);
+
+        for (int i = 0; i < 12; i++) world.Step(Frame);
+        Assert.True(Shown(jewel));
+        Assert.Same(jewel, board.GetTile(1, 0));
+    }
 }
