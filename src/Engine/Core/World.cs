@@ -28,6 +28,9 @@ public sealed class World : IDisposable
     readonly List<GameObject> destroyQueue = new(64);
     bool compactComponents;
 
+    /// <summary>The main camera of this world (kept here so worlds on other threads never share one).</summary>
+    internal Component? mainCamera;
+
     /// <summary>Draws a frame; null in headless runs.</summary>
     public IFrameRenderer? Renderer { get; set; }
 

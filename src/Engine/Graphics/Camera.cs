@@ -14,15 +14,15 @@ public sealed class Camera : Component
     public float orthographicSize = 5f;
     public Color backgroundColor = new(0.1f, 0.1f, 0.15f, 1f);
 
-    static Camera? mainCamera;
-
-    /// <summary>The camera tagged "MainCamera" (the last one created wins).</summary>
+    /// <summary>The current world's camera tagged "MainCamera" (the last one created wins).</summary>
     public static Camera? main
     {
         get
         {
-            if (mainCamera != null && mainCamera.IsAlive) return mainCamera;
-            mainCamera = null;
+            var w = World.Current;
+            if (w == null) return null;
+            if (w.mainCamera is Camera c && c.IsAlive) return c;
+            w.mainCamera = null;
             return null;
         }
     }
@@ -30,12 +30,12 @@ public sealed class Camera : Component
     protected override void Awake()
     {
         tag = "MainCamera";
-        mainCamera = this;
+        gameObject.World.mainCamera = this;
     }
 
     protected override void OnDestroy()
     {
-        if (mainCamera == this) mainCamera = null;
+        if (gameObject.World.mainCamera == this) gameObject.World.mainCamera = null;
     }
 
     public float aspect => Screen.height == 0 ? 1 : Screen.width / (float)Screen.height;
