@@ -12,8 +12,10 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
-    /// <summary>Stage to open straight away (kept for when the stage scenes exist).</summary>
+    /// <summary>Stage whose game scene opens straight away, instead of the title.</summary>
     public int? Stage { get; init; }
+    /// <summary>Plays random swaps headless until the stage ends, then prints one line.</summary>
+    public bool Autoplay { get; init; }
     public SystemLanguage? Language { get; init; }
     /// <summary>The window's client size; null picks the default portrait size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -30,6 +32,8 @@ public sealed record AppOptions
         "  --seed S           seed every random source\n" +
         "  --data-dir DIR     folder of the settings file\n" +
         "  --stage N          go straight to stage N\n" +
+        "  --autoplay         with --headless: play random swaps from the title (or in stage N)\n" +
+        "                     until the stage ends, print one line of what happened\n" +
         "  --lang ko|en       language of the texts\n" +
         "  --window WxH       window size in pixels (the game view is letterboxed inside)\n" +
         "  --help             this text\n";
@@ -50,6 +54,7 @@ public sealed record AppOptions
             switch (a)
             {
                 case "--headless": o = o with { Headless = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--help": case "-h": o = o with { Help = true }; break;
                 case "--frames":
                     if (!PositiveInt(Value(), out var frames)) { error = "--frames needs a whole number above 0"; return null; }
@@ -91,6 +96,7 @@ public sealed record AppOptions
             }
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs the window (drop --headless)"; return null; }
+        if (o.Autoplay && !o.Headless) { error = "--autoplay needs --headless"; return null; }
         return o;
     }
 

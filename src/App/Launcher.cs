@@ -6,13 +6,20 @@ using Engine.RaylibBackend;
 namespace App;
 
 /// <summary>
-/// Builds the platform services from the options, creates the world, registers the scenes,
-/// starts the first one and runs it: in a window, or headless with a fixed step. A headless
+/// Builds the platform services from the options, creates the world, opens the game (the title,
+/// or the stage of --stage) and runs it: in a window, or headless with a fixed step. A headless
 /// run ends by printing one state line (see <see cref="StateHash"/>).
 /// </summary>
 public static class Launcher
 {
     public static int Run(AppOptions options)
+    {
+        var platform = Platform(options);
+        return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
+    }
+
+    /// <summary>The services a run of these options works on: language, seeded random source, settings.</summary>
+    public static PlatformServices Platform(AppOptions options)
     {
         var platform = new PlatformServices
         {
@@ -20,7 +27,7 @@ public static class Launcher
         };
         if (options.Seed is int seed) platform.Random.InitState(seed);
         platform.Settings = OpenSettings(options);
-        return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
+        return platform;
     }
 
     /// <summary>
@@ -38,7 +45,7 @@ public static class Launcher
     {
         Log.EchoInfo = false;
         using var runner = new HeadlessRunner(platform);
-        StartGame(runner.World, options);
+        Scenes.Start(runner.World, options);
         runner.Step(options.Frames > 0 ? options.Frames : AppOptions.DefaultHeadlessFrames);
         runner.Quit();
         Console.WriteLine(StateHash.Line(runner.World, runner.Frames));
@@ -52,9 +59,8 @@ public static class Launcher
             window = window with { Width = w, Height = h, MinWidth = Math.Min(window.MinWidth, w), MinHeight = Math.Min(window.MinHeight, h), FitMonitor = false };
         using var host = new RaylibHost(platform, window);
         using var world = new World(platform);
-        var icon = Scenes.Icon();
-        if (icon != null) host.SetIcon(icon);
-        StartGame(world, options);
+        host.SetIcon(Scenes.Icon());
+        Scenes.Start(world, options);
         host.Run(world, options.Frames, options.ScreenshotPath);
         Console.WriteLine($"frames={host.Frames} view={host.View.Width}x{host.View.Height}");
         if (options.ScreenshotPath != null)
@@ -63,11 +69,5 @@ public static class Launcher
             Console.WriteLine($"screenshot={shot.path} size={shot.width}x{shot.height}");
         }
         return 0;
-    }
-
-    static void StartGame(World world, AppOptions options)
-    {
-        Scenes.Register(world, options);
-        world.Scenes.Load(Scenes.First(options));
     }
 }

@@ -1,21 +1,18 @@
 using Engine.Core;
 using Engine.Graphics;
+using Game.Art;
+using Global_Define;
 
 namespace App;
 
 /// <summary>
-/// The scenes the program registers and the one it opens first. Until the game's own scenes
-/// arrive this is the engine demo (src/App/Demo), which is meant to be deleted then.
+/// What the program opens: the game's scenes, starting at the title as a new player sees it, or
+/// with --stage straight in the stage's game scene.
 /// </summary>
 public static class Scenes
 {
-    public static void Register(World world, AppOptions options)
-    {
-        world.Scenes.Register(Demo.DemoScene.Name, Demo.DemoScene.Build);
-    }
+    public static void Start(World world, AppOptions options) => Game.GameScenes.Start(world, options.Stage);
 
-    public static string First(AppOptions options) => Demo.DemoScene.Name;
-
-    /// <summary>The window icon: a jewel.</summary>
-    public static PixelImage? Icon() => Demo.DemoArt.Icon();
+    /// <summary>The window icon: a red jewel.</summary>
+    public static PixelImage Icon() => TileArt.Paint(TileArt.JewelName(eJewelColor.Red));
 }

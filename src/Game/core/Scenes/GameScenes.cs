@@ -3,7 +3,11 @@ using Global_Define;
 
 namespace Game;
 
-/// <summary>The three scenes by their load names ("HomeScene", "LobbyScene", "GameScene"); the title opens first.</summary>
+/// <summary>
+/// The three scenes by their load names ("HomeScene", "LobbyScene", "GameScene") and how a run
+/// opens them: the title first, as a new player sees it, or, for tools and testers, one stage
+/// straight away (the run's managers are made first, as the title would have made them).
+/// </summary>
 public static class GameScenes
 {
     public static readonly eScene First = eScene.Home;
@@ -12,11 +16,25 @@ public static class GameScenes
     [
         (eScene.Home, HomeSceneBuilder.Build),
         (eScene.Lobby, LobbySceneBuilder.Build),
-        (eScene.InGame, GameSceneBuilder.Build),
+        (eScene.InGame, InGameSceneBuilder.Build),
     ];
 
     public static void Register(World world)
     {
         foreach (var (scene, build) in builders) world.Scenes.Register(scene.ToDesc(), build);
+    }
+
+    /// <summary>Registers the scenes and opens the title, or stage <paramref name="stage"/> when one is given.</summary>
+    public static void Start(World world, int? stage = null)
+    {
+        Register(world);
+        if (stage is not int number)
+        {
+            world.Scenes.Load(First.ToDesc());
+            return;
+        }
+        GameStart.CreateManagers();
+        CGameManager.Instance.clickedStageNumber = number;
+        world.Scenes.Load(eScene.InGame.ToDesc());
     }
 }

@@ -1,0 +1,57 @@
+using Engine.UI;
+using Global_Define;
+
+namespace Game;
+
+/// <summary>
+/// The root of the lobby scene "LobbyScene". When it starts it registers as the live lobby, plays
+/// the lobby music, shows the banner, fades the scene in, shows the stored gold and stars, and
+/// builds the stage map. An entry from the title is consumed here. After a popup closes over it
+/// the counters are read again.
+/// </summary>
+public sealed class LobbyScene : SceneBase
+{
+    public Stage_OpenType? stageOpenType;
+    public Text? goldText, starText;
+
+    protected override void Awake()
+    {
+        scene = eScene.Lobby;
+        base.Awake();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        var game = CGameManager.Instance;
+        game.lobbyScene = this;
+        CSoundManager.Instance.PlayeBackgroundSound(scene);
+        CAdManager.actToggleBannerADS(true);
+        CSceneManager.Instance.FadeOutScene();
+        if (game.isFromHomeScene)
+        {
+            Analytics.SendSingleEvent("Login_Lobby");
+            game.isFromHomeScene = false;
+        }
+        UpdateCount();
+        stageOpenType?.SetStageButton(CDataManager.constData.stageCount);
+    }
+
+    /// <summary>The gold and the stars earned over all stages, as stored.</summary>
+    public void UpdateCount()
+    {
+        var store = Settings.Store;
+        if (goldText != null) goldText.text = store.GetGold().ToString();
+        if (starText != null) starText.text = TotalStars(CDataManager.constData.stageCount).ToString();
+    }
+
+    static int TotalStars(int stageCount)
+    {
+        var store = Settings.Store;
+        int total = 0;
+        for (int n = 1; n <= stageCount; n++) total += Math.Clamp(store.GetInt(SettingKeys.StageStars_, n), 0, 3);
+        return total;
+    }
+
+    public override void OnPopupClosed() => UpdateCount();
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Tweening;
+using Engine.UI;
+using Global_Define;
+
+namespace Game;
+
+/// <summary>
+/// The root of the title scene "HomeScene". When it starts it shows the touch prompt in the
+/// player's language and makes it blink; until start has been pressed once, every visit stores
+/// the starting progress (play date, booster counts, gold). A press of start goes straight into
+/// stage 1 the first time, and to the lobby every later time. The blink dies with the scene.
+/// </summary>
+public sealed class HomeScene : SceneBase
+{
+    public const string TouchTextEnglish = "Touch the screen.";
+    public const string TouchTextKorean = "화면을 터치해 주세요.";
+    public const string TouchSound = "Common_Normal_Touch";
+
+    /// <summary>Seconds of each half of the prompt's blink.</summary>
+    const float BlinkHalf = 1f;
+    const float BlinkLow = 0.3f;
+
+    public Text? touchText;
+
+    protected override void Awake()
+    {
+        scene = eScene.Home;
+        base.Awake();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        SetApplyLanguage();
+        var store = Settings.Store;
+        if (store.HasFlag(SettingKeys.FirstPlay)) Analytics.SendSingleEvent("Login_Title");
+        else StoreFirstRun(store);
+        CSoundManager.Instance.PlayeBackgroundSound(scene);
+        StartCoroutine(SetTouchScreen());
+    }
+
+    /// <summary>The starting progress, written again on every visit until start is first pressed.</summary>
+    static void StoreFirstRun(ISettingsStore store)
+    {
+        Analytics.SendSingleEvent("Login_FirstTitle");
+        store.SetTime(SettingKeys.PlayDate, NowTime.UTC_Time());
+        store.SetInt(SettingKeys.PlayDate_Day, NowTime.UTC_Time().Day);
+        CGameManager.Instance.clickedStageNumber = 1;
+        var constData = CDataManager.constData;
+        foreach (var (item, count) in constData.specialItemAmount) store.SetInt(SettingKeys.Booster(item), count);
+        store.SetGold(constData.initialCoins);
+    }
+
+    public void SetApplyLanguage()
+    {
+        if (touchText != null) touchText.text = CDataManager.IsKorean(CApplicationManager.Instance.language) ? TouchTextKorean : TouchTextEnglish;
+    }
+
+    IEnumerator SetTouchScreen()
+    {
+        while (touchText != null)
+        {
+            touchText.TweenFade(BlinkLow, BlinkHalf).SetLink(touchText.gameObject);
+            yield return YieldReturnCaching.WaitForSeconds(BlinkHalf);
+            touchText.TweenFade(1f, BlinkHalf).SetLink(touchText.gameObject);
+            yield return YieldReturnCaching.WaitForSeconds(BlinkHalf);
+        }
+    }
+
+    /// <summary>The start: stage 1 on the very first press, the lobby on every later one.</summary>
+    public void OnClickStart()
+    {
+        CSoundManager.Instance.PlayEffectSound(TouchSound);
+        var game = CGameManager.Instance;
+        game.isFromHomeScene = true;
+        var store = Settings.Store;
+        if (store.HasFlag(SettingKeys.FirstPlay))
+        {
+            CAdManager.Instance.ShowInterstitial();
+            CSceneManager.Instance.ChangeScene(eScene.Lobby);
+            return;
+        }
+        game.clickedStageNumber = 1;
+        store.SetFlag(SettingKeys.FirstPlay);
+        Analytics.SendSingleEvent("Login_FirstPlay");
+        CSceneManager.Instance.ChangeScene(eScene.InGame);
+    }
+}

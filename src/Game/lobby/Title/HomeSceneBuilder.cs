@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Art.Ui;
+using Global_Define;
+
+namespace Game;
+
+/// <summary>
+/// Builds the title scene "HomeScene". As the first scene it makes the managers that live for the
+/// whole run (<see cref="GameStart.CreateManagers"/>); then the scene shell, the painted backdrop,
+/// the logo with the game's name written on its plate, the blinking touch prompt, and one
+/// invisible button over the whole screen that starts the game.
+/// </summary>
+public static class HomeSceneBuilder
+{
+    public const string GameName = "Jewel Bloom";
+
+    static readonly Vector2 LogoPosition = new(0, 530);
+    static readonly Vector2 PromptPosition = new(0, -560);
+
+    public static void Build()
+    {
+        GameStart.CreateManagers();
+        var parts = SceneShell.Build<HomeScene>(eScene.Home, Color.FromBytes(0x2a, 0x0f, 0x5e));
+        var canvas = parts.uiCanvas.transform;
+        var sprites = CSpriteManager.Instance;
+        var names = CDataManager.resourceNameData;
+
+        PopupKit.Image(PopupKit.Fill(canvas, "Background"), sprites.GetHomeSceneSprite(Name(names.home_Background, TitleSprites.Background)));
+
+        var logoSprite = sprites.GetHomeSceneSprite(Name(names.home_GameLogo, TitleSprites.Logo));
+        var logo = PopupKit.Rect(canvas, "GameLogo", LogoPosition, new Vector2(720, 480));
+        PopupKit.Image(logo, logoSprite).preserveAspect = true;
+        var area = TitleSprites.LogoTextArea;
+        // The plate's text area, in sprite pixels from its top-left corner, as an offset from its centre.
+        var namePosition = new Vector2(area.X + area.Width / 2 - 360, 240 - (area.Y + area.Height / 2));
+        var name = PopupKit.Label(PopupKit.Rect(logo, "GameName", namePosition, new Vector2(area.Width, area.Height)), GameName, 92, Color.FromBytes(0xff, 0xf3, 0xc4), PopupKit.BoldFont);
+        name.outline = true;
+        name.outlineColor = Color.FromBytes(0x4a, 0x12, 0x6e);
+        name.outlineWidth = 4;
+        name.shadow = true;
+        name.shadowOffset = new Vector2(0, -6);
+        logo.localScale = new Vector3(0.96f, 0.96f, 1);
+        logo.TweenScale(1.02f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(logo.gameObject);
+
+        AddSparkle(canvas, sprites, new Vector2(330, 760), 0f);
+        AddSparkle(canvas, sprites, new Vector2(-360, 300), 0.9f);
+
+        var prompt = PopupKit.Label(PopupKit.Rect(canvas, "TouchText", PromptPosition, new Vector2(900, 120)), HomeScene.TouchTextEnglish, 70, Color.white, PopupKit.BoldFont);
+        prompt.outline = true;
+        prompt.outlineColor = Color.FromBytes(0x5a, 0x1a, 0x6e, 0xe0);
+        prompt.outlineWidth = 4;
+        prompt.shadow = true;
+        prompt.shadowOffset = new Vector2(0, -5);
+        parts.root.touchText = prompt;
+
+        // The whole screen is the start button; nothing shows of it.
+        var touchArea = PopupKit.Fill(canvas, "StartButton");
+        var hit = PopupKit.Image(touchArea, null, raycastTarget: true);
+        hit.color = Color.white.WithAlpha(0);
+        var start = touchArea.gameObject.AddComponent<Button>();
+        start.targetGraphic = hit;
+        start.onClick.AddListener(parts.root.OnClickStart);
+    }
+
+    static string Name(string fromTable, string fallback) => string.IsNullOrEmpty(fromTable) ? fallback : fromTable;
+
+    static void AddSparkle(Transform canvas, CSpriteManager sprites, Vector2 position, float delay)
+    {
+        var rt = PopupKit.Rect(canvas, "Sparkle", position, new Vector2(96, 96));
+        PopupKit.Image(rt, sprites.GetHomeSceneSprite(TitleSprites.Sparkle));
+        rt.localScale = new Vector3(0.4f, 0.4f, 1);
+        rt.TweenScale(1.1f, 1.2f).SetDelay(delay).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(rt.gameObject);
+    }
+}
