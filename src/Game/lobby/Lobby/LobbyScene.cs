@@ -42,7 +42,8 @@ public sealed class LobbyScene : SceneBase
     {
         var store = Settings.Store;
         if (goldText != null) goldText.text = store.GetGold().ToString();
-        if (starText != null) starText.text = TotalStars(CDataManager.constData.stageCount).ToString();
+        int stages = CDataManager.constData.stageCount;
+        if (starText != null) starText.text = TotalStars(stages) + "/" + stages * 3;
     }
 
     static int TotalStars(int stageCount)

@@ -41,7 +41,8 @@ public static class LobbyMission
             case CollectSpecialElementGoal g: return layers.GetValueOrDefault(g.specialElementType);
             case CollectDigGoal g: return g.digCollection.ToString();
             default:
-                Define.LogError("Don't Have Mission Block Goal");
+                // A score goal or none: shipped stages have them, so this is no error.
+                Define.Log("Don't Have Mission Block Goal", eLog.Log);
                 return null;
         }
     }

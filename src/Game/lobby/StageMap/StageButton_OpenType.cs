@@ -19,8 +19,8 @@ public sealed class StageButton_OpenType : Behaviour
     public const string TouchSound = "Common_Normal_Touch";
     const float BlinkSeconds = 0.5f;
 
-    public static readonly Vector2 CellSize = new(236, 300);
-    static readonly Vector2 FaceSize = new(200, 200);
+    public static readonly Vector2 CellSize = new(250, 340);
+    static readonly Vector2 FaceSize = new(224, 224);
     static readonly Color LockedNumberColor = new(0.86f, 0.86f, 0.9f, 0.75f);
 
     // ---- set on the template ----
@@ -107,10 +107,10 @@ public sealed class StageButton_OpenType : Behaviour
         var cell = (RectTransform)root.transform;
         cell.sizeDelta = CellSize;
         var button = root.AddComponent<StageButton_OpenType>();
-        var faceAt = new Vector2(0, 34);
+        var faceAt = new Vector2(0, 36);
         var sprites = CSpriteManager.Instance;
 
-        button.currentStageEffect = PopupKit.Image(PopupKit.Rect(cell, "CurrentStageEffect", faceAt, new Vector2(260, 260)), sprites.GetStageButtonSprite(StageMapSprites.Current));
+        button.currentStageEffect = PopupKit.Image(PopupKit.Rect(cell, "CurrentStageEffect", faceAt, new Vector2(300, 300)), sprites.GetStageButtonSprite(StageMapSprites.Current));
 
         var face = PopupKit.Rect(cell, "ButtonImage", faceAt, FaceSize);
         button.buttonImage = PopupKit.Image(face, null, raycastTarget: true);
@@ -119,7 +119,7 @@ public sealed class StageButton_OpenType : Behaviour
         press.onClick.AddListener(button.OnClickStageButton);
         face.gameObject.AddComponent<PressedLook>();
 
-        var number = PopupKit.Label(PopupKit.Rect(face, "StageNumber", new Vector2(0, 2), new Vector2(150, 100)), "", 66, Color.white, PopupKit.BoldFont);
+        var number = PopupKit.Label(PopupKit.Rect(face, "StageNumber", new Vector2(0, 2), new Vector2(160, 110)), "", 74, Color.white, PopupKit.BoldFont);
         number.outline = true;
         number.outlineColor = new Color(0.16f, 0.08f, 0.34f, 0.9f);
         number.outlineWidth = 4;
@@ -127,10 +127,10 @@ public sealed class StageButton_OpenType : Behaviour
         number.shadowOffset = new Vector2(0, -4);
         button.stageNumberText = number;
 
-        button.lockImage = PopupKit.Image(PopupKit.Rect(face, "Lock", new Vector2(54, -54), new Vector2(76, 76)), sprites.GetStageButtonSprite(StageMapSprites.Lock));
-        button.missionBlock = PopupKit.Image(PopupKit.Rect(face, "MissionBlock", new Vector2(70, 70), new Vector2(84, 84)), null);
+        button.lockImage = PopupKit.Image(PopupKit.Rect(face, "Lock", new Vector2(62, -62), new Vector2(84, 84)), sprites.GetStageButtonSprite(StageMapSprites.Lock));
+        button.missionBlock = PopupKit.Image(PopupKit.Rect(face, "MissionBlock", new Vector2(78, 78), new Vector2(92, 92)), null);
         button.missionBlock.preserveAspect = true;
-        button.stars = PopupKit.Image(PopupKit.Rect(cell, "Stars", new Vector2(0, -104), new Vector2(168, 64)), null);
+        button.stars = PopupKit.Image(PopupKit.Rect(cell, "Stars", new Vector2(0, -118), new Vector2(189, 72)), null);
         return root;
     }
 }

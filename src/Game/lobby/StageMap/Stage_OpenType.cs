@@ -16,7 +16,7 @@ public sealed class Stage_OpenType : Behaviour
     public const int Columns = 4;
     /// <summary>Rows the view shows at once.</summary>
     public const int VisibleRows = 4;
-    const float TopPadding = 40f, BottomPadding = 80f;
+    const float TopPadding = 70f, BottomPadding = 80f;
 
     public ScrollRect? scrollRect;
     public RectTransform? stageButtonRoot;

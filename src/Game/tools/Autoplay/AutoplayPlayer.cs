@@ -3,26 +3,33 @@ using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Engine.UI;
 using Global_Define;
 
 namespace Game;
 
 /// <summary>
-/// The headless player: plays random possible swaps (a uniform pick from liPossibleSwaps through
-/// the engine's seeded random source) on the board of the running stage until the stage ends or a
-/// move cap is reached. It plays through the real input path: each move is a pointer press on one
-/// piece, a move onto the other and a release, queued on the scripted input at the pieces' screen
-/// positions, and the next move waits until the board takes input again. The same stage, seed
-/// and variant replay the same game.
+/// The headless player. It opens the game as the program does, the title (or one stage straight
+/// away), and plays the real game scene through the real input path: taps on the title's start
+/// and on the lobby's button of the highest unlocked stage, and for each move a pointer press on
+/// one piece, a move onto the other and a release at the pieces' screen positions, the next move
+/// waiting until the board takes input again. Moves are uniform picks from liPossibleSwaps
+/// through the engine's seeded random source. The stage ends on the clear popup (a win: the popup
+/// has stored what the clear earns), on the continue offer (which it gives up, back to the lobby),
+/// or at the move cap. The same seed, stored progress and stage replay the same game.
 /// </summary>
 public static class AutoplayPlayer
 {
+    public const int DefaultMoveCap = 200;
+
     /// <summary>Frames one move may take to come to rest (a long cascade, a reshuffle after the idle time).</summary>
     const int FramesPerMoveCap = 60 * 30;
+    /// <summary>Frames a scene may take to open behind its fade, or an end-of-stage popup to show.</summary>
+    const int FramesPerSceneCap = 60 * 10;
 
-    /// <summary>Stage N on the host scene in a world of its own, seeded, with the stage variant when one is given.</summary>
+    /// <summary>Stage N in a world of its own, seeded, settings in memory, with the stage variant when one is given.</summary>
     /// <param name="afterMove">Called at rest after every move (tests check the board here).</param>
-    public static AutoplayResult Play(int stage, int seed, int moveCap = 200, eStageType? variant = null, Action<GameBoard>? afterMove = null)
+    public static AutoplayResult Play(int stage, int seed, int moveCap = DefaultMoveCap, eStageType? variant = null, Action<GameBoard>? afterMove = null)
     {
         var platform = new PlatformServices { Random = new SeededRandom(seed) };
         using var runner = new HeadlessRunner(platform, draw: false);
@@ -30,28 +37,38 @@ public static class AutoplayPlayer
         return Run(runner, stage, moveCap, afterMove) with { seed = seed };
     }
 
-    /// <summary>Stage N (stage 1 when none is given) on the host scene of the runner's world, played to its end.</summary>
-    public static AutoplayResult Run(HeadlessRunner runner, int? stage, int moveCap = 200, Action<GameBoard>? afterMove = null)
+    /// <summary>
+    /// Opens the game in the runner's fresh world and plays one stage to its end: stage
+    /// <paramref name="stage"/> straight away, or, without one, from the title (the first start
+    /// goes straight into stage 1, a later start through the lobby).
+    /// </summary>
+    public static AutoplayResult Run(HeadlessRunner runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
     {
         // A new run: the random ring and the tables of an earlier world on this thread are not this run's.
         Rand.Reset();
         CDataManager.ResetData();
-        int number = stage ?? 1;
-        StageHostScene.Register(runner.World, number, autoRestart: false);
-        runner.World.Scenes.Load(StageHostScene.Name);
-        runner.Step();
-        var board = GameObject.FindObjectOfType<GameBoard>() ?? throw new InvalidOperationException("the stage did not start");
-        return PlayOn(runner, board, number, moveCap, afterMove);
+        GameScenes.Start(runner.World, stage);
+        string entry = stage == null ? EnterFromTitle(runner) : "stage";
+        if (entry == "stuck" || !runner.RunUntil(() => StartedScene() != null, FramesPerSceneCap))
+            return new AutoplayResult(stage ?? 0, null, 0, 0, 0, 0, "stuck", entry);
+        var board = StartedScene()!.gameBoard;
+        // Read before a clear moves it on to the next stage.
+        int number = CGameManager.Instance.clickedStageNumber;
+        var result = PlayOn(runner, board, number, moveCap, afterMove) with { entry = entry };
+        return result.outcome == "ended" ? result with { outcome = FinishStage(runner) } : result;
     }
 
-    /// <summary>Plays the board of a running stage, whichever scene holds it, until the stage ends or the cap.</summary>
-    public static AutoplayResult PlayOn(HeadlessRunner runner, GameBoard board, int stage, int moveCap = 200, Action<GameBoard>? afterMove = null)
+    /// <summary>
+    /// Plays the board of a running stage until the stage ends ("ended"), the cap ("cap") or the
+    /// board stops coming to rest ("stuck"). What it reports is read while the stage is still on screen.
+    /// </summary>
+    public static AutoplayResult PlayOn(HeadlessRunner runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
     {
         if (board.isStageLoadFailed) return new AutoplayResult(stage, null, 0, 0, 0, 0, "load-error");
 
         int spent = 0;
         string outcome = "cap";
-        for (int attempt = 0; attempt < moveCap; attempt++)
+        for (int attempt = 0; attempt < moveCap && outcome == "cap"; attempt++)
         {
             if (!runner.RunUntil(() => IsFinished(board) || IsAtRest(board), FramesPerMoveCap)) { outcome = "stuck"; break; }
             if (IsFinished(board)) break;
@@ -62,7 +79,7 @@ public static class AutoplayPlayer
             {
                 // No move on the board: the idle hint reshuffles it after a while.
                 var listed = board.liPossibleSwaps;
-                if (!runner.RunUntil(() => board.liPossibleSwaps != listed || IsFinished(board), FramesPerMoveCap)) { outcome = "stuck"; break; }
+                if (!runner.RunUntil(() => board.liPossibleSwaps != listed || IsFinished(board), FramesPerMoveCap)) outcome = "stuck";
                 continue;
             }
             int before = board.currentMoveCount;
@@ -70,26 +87,75 @@ public static class AutoplayPlayer
             runner.Step(3);
             if (board.currentMoveCount != before || board.IsMatching) spent++;
         }
-        runner.RunUntil(() => IsAtRest(board), FramesPerMoveCap);
-        if (IsFinished(board)) outcome = AreGoalsMet(board) ? "clear" : "fail";
-        afterMove?.Invoke(board);
-
+        // The bonus and the last cascade play out before the end popup.
+        if (outcome != "stuck")
+        {
+            if (!runner.RunUntil(() => IsAtRest(board), FramesPerMoveCap)) outcome = "stuck";
+            else
+            {
+                afterMove?.Invoke(board);
+                if (IsFinished(board)) outcome = "ended";
+            }
+        }
         return new AutoplayResult(stage, null, spent, board.gameState.score, board.cascadePassCount, board.createdSpecialJewelCount, outcome);
     }
 
-    /// <summary>The scene that owns the board has ended the stage (goals met or limit reached).</summary>
-    public static bool IsFinished(GameBoard board) => board.gameScene switch
-    {
-        StageHost host => host.isGameFinished,
-        GameScene scene => scene.isGameFinished,
-        _ => false,
-    };
+    /// <summary>The game scene that owns the board has ended the stage (goals met or limit reached).</summary>
+    public static bool IsFinished(GameBoard board) => board.gameScene is GameScene { isGameFinished: true };
 
-    static bool AreGoalsMet(GameBoard board)
+    /// <summary>Waits for the end popup: the clear is a win; the continue offer is given up, back to the lobby.</summary>
+    static string FinishStage(HeadlessRunner runner)
     {
-        foreach (var goal in board.stage.liGoals)
-            if (!goal.IsComplete(board.gameState)) return false;
-        return true;
+        CPopupBase? popup = null;
+        if (!runner.RunUntil(() => (popup = CPopupManager.Instance.popupStack.Peek()) is MissionCompletePopup or MissionFailPopup_Continue, FramesPerSceneCap))
+            return "stuck";
+        if (popup is MissionCompletePopup) return "clear";
+        // Let the offer pop in before pressing it.
+        runner.Step(30);
+        if (FindButton(popup!, "GiveUpButton") is not { } giveUp) return "stuck";
+        Tap(runner.Input, giveUp);
+        return runner.RunUntil(() => CSceneManager.Instance.refScene is LobbyScene, FramesPerSceneCap) ? "fail" : "stuck";
+    }
+
+    /// <summary>Taps the title's start and, on a later start, the lobby's highest unlocked stage; answers how the stage was entered.</summary>
+    static string EnterFromTitle(HeadlessRunner runner)
+    {
+        if (!runner.RunUntil(() => CSceneManager.Instance.refScene is HomeScene, FramesPerSceneCap)) return "stuck";
+        runner.Step();
+        runner.Input.Tap(UiSpace.CanvasToScreen(UiSpace.CanvasSize / 2));
+        if (!runner.RunUntil(() => CSceneManager.Instance.refScene is LobbyScene or GameScene, FramesPerSceneCap)) return "stuck";
+        if (CSceneManager.Instance.refScene is GameScene) return "title";
+
+        // The map is built when the lobby starts; its buttons are pressed once the fade is over.
+        if (!runner.RunUntil(() => Lobby()?.stageOpenType?.liStages.Count > 0 && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
+        var map = Lobby()!.stageOpenType!;
+        int open = Math.Min(Settings.Store.GetClearStageForMap(), map.liStages.Count);
+        if (map.Find(open)?.buttonImage is not { } face) return "stuck";
+        Tap(runner.Input, face.rectTransform);
+        return runner.RunUntil(() => CSceneManager.Instance.refScene is GameScene, FramesPerSceneCap) ? "lobby" : "stuck";
+    }
+
+    static LobbyScene? Lobby() => CSceneManager.Instance.refScene as LobbyScene;
+
+    /// <summary>
+    /// The game scene once its root has started its stage or failed to load it (the failed one is
+    /// already on its way back to the lobby, so it is found as an object, not as the current root).
+    /// </summary>
+    static GameScene? StartedScene() =>
+        GameObject.FindObjectOfType<GameScene>() is { } s && (s.isGameStarted || s.gameBoard.isStageLoadFailed) ? s : null;
+
+    static RectTransform? FindButton(CPopupBase popup, string name)
+    {
+        foreach (var button in popup.gameObject.GetComponentsInChildren<Button>())
+            if (button.gameObject.name == name) return button.rectTransform;
+        return null;
+    }
+
+    /// <summary>A press and release on the middle of a UI element.</summary>
+    static void Tap(ScriptedInput input, RectTransform target)
+    {
+        var b = UiGeometry.CanvasBounds(target);
+        input.Tap(UiSpace.CanvasToScreen(new Vector2(b.x + b.width / 2, b.y + b.height / 2)));
     }
 
     /// <summary>
