@@ -3,10 +3,14 @@ using Engine.Platform;
 
 namespace Engine.Tests.Headless;
 
-/// <summary>The headless program is a pure function of its seed: two runs end in the same state line.</summary>
+/// <summary>
+/// The headless program is a pure function of its seed: two runs of the title end in the same
+/// state line, and two autoplays of a stage play the same game to the same end.
+/// </summary>
 public sealed class HeadlessRunTests
 {
     static readonly string[] SeededRun = { "--headless", "--seed", "7", "--frames", "600" };
+    static readonly string[] SeededAutoplay = { "--headless", "--autoplay", "--stage", "1", "--seed", "7" };
 
     [Fact]
     public void Two_seeded_runs_print_the_same_state_line()
@@ -20,6 +24,18 @@ public sealed class HeadlessRunTests
         Assert.Equal(first.Stdout.Trim(), second.Stdout.Trim());
     }
 
+    [Fact]
+    public void Two_seeded_autoplays_of_a_stage_play_the_same_game_in_its_scene()
+    {
+        var first = AppProcess.Run(SeededAutoplay);
+        var second = AppProcess.Run(SeededAutoplay);
+        Assert.True(first.ExitCode == 0, first.Describe());
+        Assert.Equal(("1", "stage"), (first.Value("stage"), first.Value("entry")));
+        Assert.Contains(first.Value("result"), new[] { "clear", "fail", "cap" });
+        Assert.True(int.Parse(first.Value("moves") ?? "0") > 0, first.Describe());
+        Assert.Equal(first.Stdout.Trim(), second.Stdout.Trim());
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
@@ -29,6 +45,7 @@ public sealed class HeadlessRunTests
     [InlineData("--stage", "-3")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--autoplay", "--stage", "2")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

@@ -28,7 +28,11 @@ public sealed class Stage_OpenType : Behaviour
         int clear = Settings.Store.GetClearStageForMap();
         int rows = (stageCount + Columns - 1) / Columns;
         var cell = StageButton_OpenType.CellSize;
-        stageButtonRoot.sizeDelta = new Vector2(stageButtonRoot.sizeDelta.X, TopPadding + rows * cell.Y + BottomPadding);
+        // A list shorter than the view sits in its middle rather than under the top bar.
+        float gridHeight = rows * cell.Y;
+        float view = scrollRect != null ? ((RectTransform)scrollRect.transform).rect.height : 0f;
+        float top = Math.Max(TopPadding, (view - gridHeight) / 2f);
+        stageButtonRoot.sizeDelta = new Vector2(stageButtonRoot.sizeDelta.X, Math.Max(view, top + gridHeight + BottomPadding));
 
         for (int n = 1; n <= stageCount; n++)
         {
@@ -36,7 +40,7 @@ public sealed class Stage_OpenType : Behaviour
             var rt = (RectTransform)go.transform;
             rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
             int col = (n - 1) % Columns, row = (n - 1) / Columns;
-            rt.anchoredPosition = new Vector2((col - (Columns - 1) / 2f) * cell.X, -TopPadding - (row + 0.5f) * cell.Y);
+            rt.anchoredPosition = new Vector2((col - (Columns - 1) / 2f) * cell.X, -top - (row + 0.5f) * cell.Y);
             var button = go.GetComponent<StageButton_OpenType>()!;
             if (!CDataManager.dicStageData.TryGetValue(n, out var record)) Define.LogError($"no stage record for stage {n}");
             button.Initialize(n, clear, record);

@@ -44,18 +44,26 @@ public static class AutoplayPlayer
     /// </summary>
     public static AutoplayResult Run(HeadlessRunner runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
     {
+        var (board, entry) = Open(runner, stage);
+        if (board == null) return new AutoplayResult(stage ?? 0, null, 0, 0, 0, 0, "stuck", entry);
+        // Read before a clear moves it on to the next stage.
+        int number = CGameManager.Instance.clickedStageNumber;
+        var result = PlayOn(runner, board, number, moveCap, afterMove) with { entry = entry };
+        return result.outcome == "ended" ? result with { outcome = FinishStage(runner) } : result;
+    }
+
+    /// <summary>Stage N's game scene in the runner's fresh world, as --stage opens it; its board once the stage has started (or failed to load).</summary>
+    public static GameBoard? OpenStage(HeadlessRunner runner, int stage) => Open(runner, stage).board;
+
+    static (GameBoard? board, string entry) Open(HeadlessRunner runner, int? stage)
+    {
         // A new run: the random ring and the tables of an earlier world on this thread are not this run's.
         Rand.Reset();
         CDataManager.ResetData();
         GameScenes.Start(runner.World, stage);
         string entry = stage == null ? EnterFromTitle(runner) : "stage";
-        if (entry == "stuck" || !runner.RunUntil(() => StartedScene() != null, FramesPerSceneCap))
-            return new AutoplayResult(stage ?? 0, null, 0, 0, 0, 0, "stuck", entry);
-        var board = StartedScene()!.gameBoard;
-        // Read before a clear moves it on to the next stage.
-        int number = CGameManager.Instance.clickedStageNumber;
-        var result = PlayOn(runner, board, number, moveCap, afterMove) with { entry = entry };
-        return result.outcome == "ended" ? result with { outcome = FinishStage(runner) } : result;
+        if (entry == "stuck" || !runner.RunUntil(() => StartedScene() != null, FramesPerSceneCap)) return (null, entry);
+        return (StartedScene()!.gameBoard, entry);
     }
 
     /// <summary>
