@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine.Backends.Headless;
 using Engine.Platform;
+using Engine.UI;
 using Global_Define;
 
 namespace Game.Tests.tools.Autoplay;
@@ -81,6 +83,27 @@ public sealed class AutoplayFromStartTests : IDisposable
         // The title's starting values were written only until start was first pressed.
         Assert.Equal(firstPlayDate, Stored().GetTime(SettingKeys.PlayDate));
         Assert.True(Stored().GetGold() >= gold, "the second start reset the gold");
+    }
+
+    [Theory]
+    [InlineData("NextStageButton", "GameScene", 2)]
+    [InlineData("RetryButton", "GameScene", 1)]
+    [InlineData("LobbyButton", "LobbyScene", 0)]
+    public void The_clear_popup_leads_to_the_next_stage_a_retry_or_the_lobby(string button, string scene, int stage)
+    {
+        var platform = new PlatformServices { Random = new SeededRandom(WinningSeed), Settings = new FileSettingsStore(folder) };
+        using var runner = new HeadlessRunner(platform, draw: false);
+        Assert.Equal("clear", AutoplayPlayer.Run(runner, stage: null).outcome);
+        var popup = Assert.IsType<MissionCompletePopup>(CPopupManager.Instance.popupStack.Peek());
+        runner.Step(60);
+
+        var target = popup.gameObject.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == button);
+        var at = UiGeometry.CanvasBounds(target.rectTransform);
+        runner.Input.Tap(UiSpace.CanvasToScreen(new Vector2(at.x + at.width / 2, at.y + at.height / 2)));
+        runner.Step(90);
+
+        Assert.Equal(scene, runner.World.Scenes.ActiveScene);
+        if (stage > 0) Assert.Equal(stage, Assert.IsType<GameScene>(CSceneManager.Instance.refScene).gameBoard.stage.stageNumber);
     }
 
     [Theory]
