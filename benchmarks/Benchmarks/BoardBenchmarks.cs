@@ -31,10 +31,7 @@ public class BoardBenchmarks
     {
         Log.EchoInfo = false;
         runner = new HeadlessRunner(new PlatformServices { Random = new SeededRandom(1) }, draw: false);
-        StageHostScene.Register(runner.World, stage, autoRestart: false);
-        runner.World.Scenes.Load(StageHostScene.Name);
-        runner.Step();
-        board = StageHostScene.Current!.gameBoard;
+        board = AutoplayPlayer.OpenStage(runner, stage) ?? throw new InvalidOperationException($"stage {stage} did not open");
         board.stage.liGoals.Clear();
         board.stage.liGoals.Add(new ReachScoreGoal { score = int.MaxValue });
         board.currentMoveCount = int.MaxValue / 2;

@@ -53,7 +53,7 @@ public sealed class BoardInvariantTests
 
     static void CheckBoard(GameBoard board, string where)
     {
-        Assert.True(AutoplayPlayer.IsAtRest(board) || board.gameScene is StageHost { isGameFinished: true }, $"{where}: checked while busy");
+        Assert.True(AutoplayPlayer.IsAtRest(board) || board.gameScene is GameScene { isGameFinished: true }, $"{where}: checked while busy");
         var seen = new HashSet<GameObject>();
         for (int i = 0; i < board.liTiles.Count; i++)
         {
