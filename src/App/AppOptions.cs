@@ -16,6 +16,8 @@ public sealed record AppOptions
     public int? Stage { get; init; }
     /// <summary>Plays random swaps headless until the stage ends, then prints one line.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Opens the tile gallery: one piece from every board pool.</summary>
+    public bool Gallery { get; init; }
     public SystemLanguage? Language { get; init; }
     /// <summary>The window's client size; null picks the default portrait size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -34,6 +36,7 @@ public sealed record AppOptions
         "  --stage N          go straight to stage N\n" +
         "  --autoplay         with --headless: play random swaps from the title (or in stage N)\n" +
         "                     until the stage ends, print one line of what happened\n" +
+        "  --gallery          show one piece of every board tile kind\n" +
         "  --lang ko|en       language of the texts\n" +
         "  --window WxH       window size in pixels (the game view is letterboxed inside)\n" +
         "  --help             this text\n";
@@ -55,6 +58,7 @@ public sealed record AppOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--gallery": o = o with { Gallery = true }; break;
                 case "--help": case "-h": o = o with { Help = true }; break;
                 case "--frames":
                     if (!PositiveInt(Value(), out var frames)) { error = "--frames needs a whole number above 0"; return null; }
