@@ -16,6 +16,18 @@ namespace Game;
 /// </summary>
 public static class GameStart
 {
+    static Task<List<AudioClip>>? effectsAhead;
+
+    /// <summary>
+    /// Starts the slow start-up work on workers (painting the atlases, synthesising the effects) so
+    /// it overlaps opening the window; the managers then take the finished results.
+    /// </summary>
+    public static void Prewarm(bool withSound)
+    {
+        CSpriteManager.PrewarmAsync();
+        if (withSound) effectsAhead ??= Task.Run(SoundBank.CreateEffects);
+    }
+
     public static void CreateManagers()
     {
         _ = CSceneManager.Instance;
@@ -28,7 +40,7 @@ public static class GameStart
     static void LoadSounds(CSoundManager sound)
     {
         if (Application.isHeadless || sound.dicEffectSound.Count > 0) return;
-        var effects = SoundBank.CreateEffects();
+        var effects = effectsAhead?.Result ?? SoundBank.CreateEffects();
         sound.SetSounds(effects, new List<AudioClip>());
         var world = World.Current ?? throw new InvalidOperationException("no engine world on this thread");
         Task.Run(SoundBank.CreateMusic).ContinueWith(made =>
