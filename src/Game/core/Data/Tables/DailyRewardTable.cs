@@ -19,11 +19,7 @@ public struct DailyRewardTable
     /// <summary>Fills the row from its cells (column order) and adds it under its item.</summary>
     public void SetData(string[] cells)
     {
-        id = RowCells.Int(cells, 0, columns[0]);
-        item = RowCells.Enum<eRewardBoxItem>(cells, 1, columns[1]);
-        rate = RowCells.Int(cells, 2, columns[2]);
-        minCount = RowCells.Int(cells, 3, columns[3]);
-        maxCount = RowCells.Int(cells, 4, columns[4]);
+        (id, item, rate, minCount, maxCount) = RewardDrawRow.Read(cells);
         RowTable.AddUnique(CDataManager.dicDailyRewardTable, item, this);
     }
 }

@@ -1,10 +1,24 @@
+using Global_Define;
+
 namespace Game;
 
 /// <summary>
 /// The columns shared by the daily-reward, shop-free-box and reward-charge-box tables: one
 /// possible prize with its chance (hundredths of a percent) and count range (max excluded).
+/// <see cref="Read"/> parses them once for all three; each table only adds the row to its own
+/// dictionary.
 /// </summary>
 public static class RewardDrawRow
 {
     public static readonly IReadOnlyList<string> columns = ["ID", "Reward_Item", "Rate", "Min_Cnt", "Max_Cnt"];
+
+    /// <summary>The five cells of one row, in column order; a bad cell throws naming its column.</summary>
+    public static (int id, eRewardBoxItem item, int rate, int minCount, int maxCount) Read(string[] cells) =>
+    (
+        RowCells.Int(cells, 0, columns[0]),
+        RowCells.Enum<eRewardBoxItem>(cells, 1, columns[1]),
+        RowCells.Int(cells, 2, columns[2]),
+        RowCells.Int(cells, 3, columns[3]),
+        RowCells.Int(cells, 4, columns[4])
+    );
 }
