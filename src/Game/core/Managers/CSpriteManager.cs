@@ -26,6 +26,9 @@ public sealed class CSpriteManager : Manager<CSpriteManager>
     static readonly Lazy<SpriteAtlas> sharedTileAtlas = new(BuildTileAtlas, LazyThreadSafetyMode.ExecutionAndPublication);
     static readonly Lazy<IReadOnlyDictionary<string, SpriteAtlas>> sharedUiAtlases = new(UiAtlases.BuildAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>One of the six UI atlases shared by every manager of this process, by field name.</summary>
+    public static SpriteAtlas SharedUiAtlas(string field) => sharedUiAtlases.Value[field];
+
     /// <summary>Paints the shared atlases on workers ahead of the first manager (which then waits for them).</summary>
     public static Task PrewarmAsync() =>
         Task.WhenAll(Task.Run(() => sharedTileAtlas.Value), Task.Run(() => sharedUiAtlases.Value));

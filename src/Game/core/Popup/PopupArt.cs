@@ -21,8 +21,6 @@ public static class PopupArt
 
     public enum ButtonColor { Green, Blue, Red, Yellow, Purple, Grey }
 
-    static readonly Lazy<SpriteAtlas> worldless = new(() => UiAtlases.Build(UiAtlases.SmallPopup), LazyThreadSafetyMode.ExecutionAndPublication);
-
     /// <summary>The names the kit uses: the constants above and one button per colour.</summary>
     public static IEnumerable<string> Names { get; } =
         [Panel, Ribbon, Close, Dim, GaugeTrack, GaugeFill, .. Enum.GetValues<ButtonColor>().Select(ButtonName)];
@@ -31,7 +29,7 @@ public static class PopupArt
 
     public static Sprite Get(string name)
     {
-        var sprite = World.Current != null ? CSpriteManager.Instance.GetSmallPopupSprite(name) : worldless.Value.GetSprite(name);
+        var sprite = World.Current != null ? CSpriteManager.Instance.GetSmallPopupSprite(name) : CSpriteManager.SharedUiAtlas(UiAtlases.SmallPopup).GetSprite(name);
         return sprite ?? throw new KeyNotFoundException($"No popup sprite named '{name}'.");
     }
 
