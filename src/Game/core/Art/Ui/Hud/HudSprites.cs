@@ -8,8 +8,9 @@ namespace Game.Art.Ui;
 /// <summary>
 /// The in-game bars, named as the resource-name file names them ("Game_TopUi...",
 /// "Game_BottomUi...") plus the few extra pieces the stage screens use ("Game_Backdrop",
-/// "Game_GoalSlot", "Game_Pill", "Game_Coin", "Game_BigStar", "Game_StarSocket"). Bars, wells,
-/// troughs and pills nine-slice; gauge fills are painted at their drawn size.
+/// "Game_GoalSlot", "Game_Pill", "Game_Coin", "Game_BigStar", "Game_StarSocket", "Game_Burst",
+/// "Game_Gift"). Bars, wells, troughs and pills nine-slice; gauge fills are painted at their
+/// drawn size.
 /// </summary>
 public static class HudSprites
 {
@@ -49,6 +50,8 @@ public static class HudSprites
     public const string Coin = "Game_Coin";
     public const string BigStar = "Game_BigStar";
     public const string StarSocket = "Game_StarSocket";
+    public const string Burst = "Game_Burst";
+    public const string Gift = "Game_Gift";
 
     /// <summary>Size of the score and time fills, which show by fill amount and so cannot stretch.</summary>
     public const int GaugeWidth = 520, GaugeHeight = 40;
@@ -91,6 +94,8 @@ public static class HudSprites
         c.Add(Coin, 96, 96, s => CoinPainter.Draw(s, new Vector2(48, 46), 40f));
         c.Add(BigStar, 200, 200, s => UiKit.Star(s, new Vector2(100, 104), 90, lit: true));
         c.Add(StarSocket, 200, 200, s => UiKit.Star(s, new Vector2(100, 104), 90, lit: false));
+        c.Add(Burst, 160, 160, DrawBurst);
+        c.Add(Gift, 112, 112, DrawGift);
     }
 
     static readonly Color Gold = C("#ffc83a");
@@ -246,5 +251,36 @@ public static class HudSprites
         s.Fill(body, ArtKit.Vertical(4, 68, C("#3a1f7c"), C("#26105a")));
         s.InnerGlow(body, Color.black.WithAlpha(0.3f), 8f);
         s.RimLight(body, Color.white.WithAlpha(0.4f), 4f, new Vector2(0, 1), 1.5f);
+    }
+
+    static void DrawBurst(Surface s)
+    {
+        // The flash behind a star as it lands on the result screen: a soft glow ringed by sparkles.
+        var c = new Vector2(80, 80);
+        s.Fill(Shapes.Circle(c, 46), new RadialGradient(c, 70f, new GradientStops((0f, C("#fffbe0").WithAlpha(0.9f)), (0.5f, C("#ffd84a").WithAlpha(0.45f)), (1f, C("#ff9a00").WithAlpha(0f)))), BlendMode.Normal, 1f, 16f);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4 + 0.2f;
+            float r = i % 2 == 0 ? 58f : 44f;
+            ArtKit.Sparkle(s, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r, i % 2 == 0 ? 13f : 9f, C("#fff6c0"));
+        }
+        ArtKit.Sparkle(s, c, 30f, Color.white);
+    }
+
+    static void DrawGift(Surface s)
+    {
+        var box = Shapes.Rect(18, 46, 76, 56, 10);
+        var lid = Shapes.Rect(12, 32, 88, 22, 8);
+        ArtKit.DropShadow(s, box, 4f, 5f);
+        var red = ArtKit.Vertical(32, 102, C("#ff8a9a"), C("#e8365a"), C("#9c1438"));
+        s.Fill(box.Grow(2.5f), Tones.Ink);
+        s.Fill(box, red);
+        s.Fill(lid.Grow(2.5f), Tones.Ink);
+        s.Fill(lid, red);
+        var ribbon = ArtKit.Vertical(20, 102, C("#fff3a0"), Gold, C("#b86a00"));
+        s.Fill(Shapes.Rect(48, 32, 16, 70, 3), ribbon);
+        s.Fill(Shapes.Ellipse(42, 24, 14, 9, -0.5f).Union(Shapes.Ellipse(70, 24, 14, 9, 0.5f)), ribbon);
+        s.RimLight(lid, Color.white.WithAlpha(0.6f), 4f, ArtKit.TowardLight, 1.4f);
+        ArtKit.Sparkle(s, new Vector2(90, 30), 10f, C("#fffbe0"));
     }
 }
