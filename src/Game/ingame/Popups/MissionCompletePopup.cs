@@ -131,10 +131,11 @@ public sealed partial class MissionCompletePopup : CPopupBase
         if (isContentsState) RefreshGoldPig(); else RefreshRewardCharge();
     }
 
-    void ShowBoxStars(float shown)
+    void ShowBoxStars(float shown) => ShowBoxStars(shown, BoxStarsNeeded(), withText: true);
+
+    void ShowBoxStars(float shown, int need, bool withText)
     {
-        int need = BoxStarsNeeded();
-        if (currentStar != null) currentStar.text = (int)shown + "/" + need;
+        if (withText && currentStar != null) currentStar.text = (int)shown + "/" + need;
         if (starFillAmount != null) starFillAmount.fillAmount = need <= 0 ? 1 : shown / need;
     }
 
@@ -156,10 +157,15 @@ public sealed partial class MissionCompletePopup : CPopupBase
         isFillState = false;
         int end = Settings.Store.GetInt(SettingKeys.BoxStars);
         float shown = end - extraStars;
+        int writtenStars = -1, writtenNeed = -1;
         while (shown < end)
         {
             shown = MathF.Min(end, shown + 5f * Time.deltaTime);
-            ShowBoxStars(shown);
+            // The fill moves every frame; the count's text is rebuilt only when its numbers change.
+            int need = BoxStarsNeeded();
+            ShowBoxStars(shown, need, withText: (int)shown != writtenStars || need != writtenNeed);
+            writtenStars = (int)shown;
+            writtenNeed = need;
             yield return null;
         }
         UpdateState();
