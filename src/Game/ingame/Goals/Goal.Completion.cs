@@ -3,6 +3,7 @@ using Global_Define;
 namespace Game;
 
 // What each stage goal answers: whether the tally meets it, and a one-line English text for logs.
+// Counted goals judge the same count their icon follows (CountIn), so the two can never disagree.
 // A tally without the goal's key (a kind the tally never counts) reads as 0 rather than throwing,
 // so a bad goal in a stage file can never end the end-of-stage check.
 
@@ -25,37 +26,37 @@ public partial class ReachScoreGoal
 
 public partial class CollectJewelGoal
 {
-    public override bool IsComplete(GameState state) => Read(state.dicCollectedJewels, jewelColor) >= amount;
+    public override bool IsComplete(GameState state) => CountIn(state) >= amount;
     public override string ToString() => "Collect " + amount + " " + jewelColor;
 }
 
 public partial class CollectElementGoal
 {
-    public override bool IsComplete(GameState state) => Read(state.dicCollectedElements, elementType) >= amount;
+    public override bool IsComplete(GameState state) => CountIn(state) >= amount;
     public override string ToString() => "Collect " + amount + " " + elementType;
 }
 
 public partial class CollectSpecialBlockGoal
 {
-    public override bool IsComplete(GameState state) => Read(state.dicCollectedSpeicalBlocks, specialBlockType) >= amount;
+    public override bool IsComplete(GameState state) => CountIn(state) >= amount;
     public override string ToString() => "Collect " + amount + " " + specialBlockType;
 }
 
 public partial class CollectCollectableGoal
 {
-    public override bool IsComplete(GameState state) => Read(state.dicCollectedCollectables, collectableType) >= amount;
+    public override bool IsComplete(GameState state) => CountIn(state) >= amount;
     public override string ToString() => "Collect " + amount + " " + collectableType;
 }
 
 public partial class CollectSpecialElementGoal
 {
-    public override bool IsComplete(GameState state) => Read(state.dicCollectedSpecialElements, specialElementType) >= amount;
+    public override bool IsComplete(GameState state) => CountIn(state) >= amount;
     public override string ToString() => "Collect " + amount + " " + specialElementType;
 }
 
 public partial class CollectDigGoal
 {
-    public override bool IsComplete(GameState state) => Read(state.dicDigCollections, digCollection) >= amount;
+    public override bool IsComplete(GameState state) => CountIn(state) >= amount;
     public override string ToString() => "Collect " + amount + " " + digCollection;
 }
 
