@@ -46,10 +46,19 @@ public sealed class TweenManager
     /// <summary>Kills every tween on the target; returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
+        // Completing may start tweens from callbacks (they join added) or kill all; walk what was there.
+        return KillIn(running, target, complete) + KillIn(added, target, complete);
+    }
+
+    static int KillIn(List<Tween> list, object target, bool complete)
+    {
         int n = 0;
-        // Completing may start new tweens from callbacks; walk copies of the current lists.
-        foreach (var t in running.ToArray()) if (t.alive && ReferenceEquals(t.target, target)) { t.Kill(complete); n++; }
-        foreach (var t in added.ToArray()) if (t.alive && ReferenceEquals(t.target, target)) { t.Kill(complete); n++; }
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            var t = list[i];
+            if (t.alive && ReferenceEquals(t.target, target)) { t.Kill(complete); n++; }
+        }
         return n;
     }
 
