@@ -20,26 +20,19 @@ public abstract class Tween
     bool begun;
     Ease ease = Ease.Unset;
     Action? onComplete;
-    Action? onStart;
     int loops = 1;
     int loopsDone;
     LoopType loopType;
     bool unscaled;
     internal bool alive = true;
 
-    public bool IsActive => alive;
-    public bool IsPlaying => alive && begun;
-    public object? Target => target;
-
     public Tween SetDelay(float seconds) { delay = seconds; return this; }
     public Tween SetEase(Ease e) { ease = e; return this; }
     public Tween OnComplete(Action action) { onComplete = action; return this; }
-    public Tween OnStart(Action action) { onStart = action; return this; }
     public Tween SetLoops(int count, LoopType type = LoopType.Restart) { loops = count; loopType = type; return this; }
     public Tween SetUpdate(bool ignoreTimeScale) { unscaled = ignoreTimeScale; return this; }
     /// <summary>Tie the tween's life to an object: destroyed object, dropped tween.</summary>
     public Tween SetLink(GameObject go) { owner = go; return this; }
-    public Tween SetTarget(object t) { target = t; return this; }
 
     /// <summary>Stops the tween; with complete, applies the end value and fires OnComplete once.</summary>
     public void Kill(bool complete = false)
@@ -54,9 +47,6 @@ public abstract class Tween
         }
         alive = false;
     }
-
-    /// <summary>Jumps to the end (alias of Kill(true)).</summary>
-    public void Complete() => Kill(true);
 
     float EndFraction() => loops > 0 && loopType == LoopType.Yoyo && loops % 2 == 0 ? 0f : 1f;
 
@@ -76,7 +66,6 @@ public abstract class Tween
         if (!begun)
         {
             begun = true;
-            onStart?.Invoke();
             Begin();
         }
         elapsed += step;
