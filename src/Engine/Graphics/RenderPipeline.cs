@@ -11,9 +11,6 @@ namespace Engine.Graphics;
 /// </summary>
 public sealed class RenderPipeline
 {
-    /// <summary>The UI canvas size in canvas units (the whole game view).</summary>
-    public static Vector2 CanvasSize => UI.UiSpace.CanvasSize;
-
     struct Entry : IComparable<Entry>
     {
         public int layer, order, sceneIndex;
@@ -34,12 +31,6 @@ public sealed class RenderPipeline
 
     /// <summary>World renderers drawn by the last frame (tests and stats read it).</summary>
     public int LastRendererCount => entryCount;
-
-    /// <summary>Canvases drawn by the last frame.</summary>
-    public int LastCanvasCount => canvases.Count;
-
-    /// <summary>The renderer drawn at position i of the last frame (0 = first, bottom-most).</summary>
-    public Renderer DrawnRenderer(int i) => entries[i].renderer;
 
     public void Render(World world, IDrawContext ctx)
     {
@@ -104,10 +95,11 @@ public sealed class RenderPipeline
     static void DrawFade(Color fade, IDrawContext ctx)
     {
         if (fade.a <= 0) return;
+        const float w = UI.UiSpace.CanvasWidth, h = UI.UiSpace.CanvasHeight;
         Span<Vector2> quad = stackalloc Vector2[4];
-        quad[0] = new Vector2(0, CanvasSize.Y);
-        quad[1] = new Vector2(CanvasSize.X, CanvasSize.Y);
-        quad[2] = new Vector2(CanvasSize.X, 0);
+        quad[0] = new Vector2(0, h);
+        quad[1] = new Vector2(w, h);
+        quad[2] = new Vector2(w, 0);
         quad[3] = new Vector2(0, 0);
         ctx.DrawUiQuad(null, new RectF(0, 0, 1, 1), quad, fade);
     }
