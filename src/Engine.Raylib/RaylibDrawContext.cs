@@ -24,8 +24,6 @@ public sealed class RaylibDrawContext : IDrawContext
     float camX, camY, pixelsPerUnit, uiScale;
     readonly List<(int x, int y, int w, int h)> clips = new(8);
 
-    public int QuadsThisFrame { get; private set; }
-
     public RaylibDrawContext(RaylibTextures textures, RaylibFonts fonts)
     {
         this.textures = textures;
@@ -37,7 +35,6 @@ public sealed class RaylibDrawContext : IDrawContext
     public void BeginFrame(LetterboxView view, Camera? camera)
     {
         this.view = view;
-        QuadsThisFrame = 0;
         clips.Clear();
         clips.Add((view.X, view.Y, view.Width, view.Height));
         float size = camera != null ? camera.orthographicSize : 5f;
@@ -45,7 +42,7 @@ public sealed class RaylibDrawContext : IDrawContext
         camX = pos.X;
         camY = pos.Y;
         pixelsPerUnit = view.Height / Math.Max(1e-4f, size * 2);
-        uiScale = view.Width / RenderPipeline.CanvasSize.X;
+        uiScale = view.Width / Engine.UI.UiSpace.CanvasWidth;
     }
 
     /// <summary>Closes clips a widget left open.</summary>
@@ -70,7 +67,7 @@ public sealed class RaylibDrawContext : IDrawContext
         Rlgl.Color4ub(ToByte(c.r * a), ToByte(c.g * a), ToByte(c.b * a), ToByte(a));
     }
 
-    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    internal static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     uint TextureId(EngineTexture? texture) => texture == null ? whiteTexture : textures.Id(texture);
 
@@ -91,7 +88,6 @@ public sealed class RaylibDrawContext : IDrawContext
     /// <summary>One quad in window pixels; corners top-left, top-right, bottom-right, bottom-left.</summary>
     void Quad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor color)
     {
-        QuadsThisFrame++;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex);
         Rlgl.Begin(DrawMode.Quads);

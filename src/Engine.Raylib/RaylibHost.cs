@@ -154,7 +154,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         var camera = Camera.main;
         var bg = camera != null ? camera.backgroundColor : Graphics.Color.black;
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height,
-            new Raylib_cs.Color(Byte(bg.r), Byte(bg.g), Byte(bg.b), (byte)255));
+            new Raylib_cs.Color(RaylibDrawContext.ToByte(bg.r), RaylibDrawContext.ToByte(bg.g), RaylibDrawContext.ToByte(bg.b), (byte)255));
         draw.BeginFrame(view, camera);
         Pipeline.Render(world, draw);
         draw.EndFrame();
@@ -168,8 +168,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         textures.EndFrame();
         Raylib.EndDrawing();
     }
-
-    static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     void Capture(string path, LetterboxView view)
     {
