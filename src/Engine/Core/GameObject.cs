@@ -85,20 +85,6 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>The first component whose type is exactly T.</summary>
-    public T? GetComponentExact<T>() where T : Component
-    {
-        foreach (var c in components)
-            if (c.GetType() == typeof(T) && !c.destroyed) return (T)c;
-        return null;
-    }
-
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
-    }
-
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
