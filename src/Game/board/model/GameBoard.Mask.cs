@@ -13,10 +13,6 @@ public partial class GameBoard
     /// <summary>Set by a scene that hides what is above the board itself.</summary>
     public bool isMaskCovered;
 
-    /// <summary>World y of the board's top edge, its shadow included (valid once the board is built).</summary>
-    public float BoardTopEdge => liTilePositions.Count == 0 ? 0f
-        : liTilePositions[0].Y + tileHeight * 0.5f + (shadowChangeSize.Y - 1f) * tileHeight * 0.5f;
-
     /// <summary>Visible only inside the board (true) or everywhere (false).</summary>
     void SetMaskInteraction(GameObject piece, bool insideMask)
     {
