@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Global_Define;
 
@@ -16,9 +15,7 @@ static class CellGrid
     public static GameBoard Build(string grid, params eJewelColor[] colors)
     {
         var rows = grid.Split('/');
-        int width = rows[0].Length, height = rows.Length;
-        var board = new GameObject("GameBoard").AddComponent<GameBoard>();
-        board.stage = new StageTable { width = width, height = height };
+        var board = LetterBoard.Blank(rows);
         board.stage.liAvailableColors.AddRange(colors.Length > 0 ? colors : Enum.GetValues<eJewelColor>());
         board.constData = new ConstTable { tileFallDownSpeed = 0.05f, tileSwapSpeed = 0.1f, gatherJewelsTime = 0.15f };
         var pools = new GameObject("TilePool").AddComponent<TilePool>();
@@ -26,25 +23,9 @@ static class CellGrid
         pools.Initialize();
         board.tilePool = pools;
         (board.tileWidth, board.tileHeight) = (1f, 1f);
-
-        int cells = width * height;
-        foreach (var list in new[]
-                 {
-                     board.liTiles, board.liHoney1, board.liHoney2, board.liSands1, board.liSands2, board.liSpread,
-                     board.liElements, board.liIce1, board.liIce2, board.liIces, board.liChain1, board.liChain2,
-                     board.liSpecialElements,
-                 })
-            for (int i = 0; i < cells; i++) list.Add(null);
-        for (int i = 0; i < cells; i++)
-        {
-            int x = i % width, y = i / width;
-            char c = rows[y][x];
-            board.liSpecialElementState.Add(false);
-            board.liCollectableBoxState.Add(false);
-            board.liTilePositions.Add(new Vector3(x, -y, 0));
-            board.stage.liTiles.Add(c == '_' ? new HoleTile { x = x, y = y } : new StageTile { x = x, y = y });
-        }
-        for (int i = 0; i < cells; i++) Put(board, rows[i / width][i % width], i % width, i / width);
+        for (int y = 0; y < board.height; y++)
+            for (int x = 0; x < board.width; x++)
+                Put(board, rows[y][x], x, y);
         return board;
     }
 
@@ -57,8 +38,8 @@ static class CellGrid
             '*' => pools.GetColorBombPool(),
             'U' => pools.GetSpecialBlockPool(eSpecialBlockType.Unbreakable),
             'I' => pools.GetJewelPool(eJewelColor.Blue),
-            _ when char.IsLower(c) => pools.GetStripedJewelPool(eStripeDirection.Horizontal, Color(char.ToUpperInvariant(c))),
-            _ => pools.GetJewelPool(Color(c)),
+            _ when char.IsLower(c) => pools.GetStripedJewelPool(eStripeDirection.Horizontal, LetterBoard.Color(char.ToUpperInvariant(c))),
+            _ => pools.GetJewelPool(LetterBoard.Color(c)),
         };
         if (pool == null) return;
         var piece = pool.GetObject();
@@ -73,17 +54,6 @@ static class CellGrid
             board.liIce1[i] = board.liIces[i] = board.liSpecialElements[i] = ice;
         }
     }
-
-    public static eJewelColor Color(char letter) => letter switch
-    {
-        'B' => eJewelColor.Blue,
-        'G' => eJewelColor.Green,
-        'S' => eJewelColor.SkyBlue,
-        'P' => eJewelColor.Purple,
-        'R' => eJewelColor.Red,
-        'Y' => eJewelColor.Yellow,
-        _ => throw new ArgumentException($"no jewel letter '{letter}'"),
-    };
 
     /// <summary>The grid's pieces as letters again (upper case for any jewel, '*' a bomb, 'U' a block, '.' empty or hole).</summary>
     public static string Letters(GameBoard board)

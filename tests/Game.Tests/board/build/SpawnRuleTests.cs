@@ -42,7 +42,7 @@ public sealed class SpawnRuleTests : IDisposable
     [MemberData(nameof(Cases))]
     public void New_jewel_colour_keeps_clear_of_lines_and_squares(string grid, string colors, string allowed)
     {
-        var board = CellGrid.Build(grid, colors.Select(CellGrid.Color).ToArray());
+        var board = CellGrid.Build(grid, colors.Select(LetterBoard.Color).ToArray());
         int x = board.width - 1, y = board.height - 1;
         var seen = new HashSet<char>();
         for (int draw = 0; draw < 60; draw++)

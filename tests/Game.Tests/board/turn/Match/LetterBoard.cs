@@ -15,10 +15,23 @@ static class LetterBoard
     public static GameBoard Build(string grid, TilePool? pools = null)
     {
         var rows = grid.Split('/');
+        var board = Blank(rows);
+        if (pools != null) board.tilePool = pools;
+        for (int y = 0; y < board.height; y++)
+            for (int x = 0; x < board.width; x++)
+                PutLetter(board, rows[y][x], x, y);
+        return board;
+    }
+
+    /// <summary>
+    /// The grid's board with nothing on it yet: every per-cell list sized, cell (x, y) centred at
+    /// (x, -y), and a stage record per cell, a hole where the grid has '_'.
+    /// </summary>
+    public static GameBoard Blank(string[] rows)
+    {
         int width = rows[0].Length, height = rows.Length;
         var board = new GameObject("GameBoard").AddComponent<GameBoard>();
         board.stage = new StageTable { width = width, height = height };
-        if (pools != null) board.tilePool = pools;
         int cells = width * height;
         foreach (var list in new[]
                  {
@@ -29,14 +42,12 @@ static class LetterBoard
             for (int i = 0; i < cells; i++) list.Add(null);
         for (int i = 0; i < cells; i++)
         {
+            int x = i % width, y = i / width;
             board.liSpecialElementState.Add(false);
             board.liCollectableBoxState.Add(false);
-            board.liTilePositions.Add(new Vector3(i % width, -(i / width), 0));
-            board.stage.liTiles.Add(new StageTile { x = i % width, y = i / width });
+            board.liTilePositions.Add(new Vector3(x, -y, 0));
+            board.stage.liTiles.Add(rows[y][x] == '_' ? new HoleTile { x = x, y = y } : new StageTile { x = x, y = y });
         }
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-                PutLetter(board, rows[y][x], x, y);
         return board;
     }
 
