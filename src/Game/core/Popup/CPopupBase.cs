@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 
@@ -46,14 +45,7 @@ public abstract class CPopupBase : Behaviour, IApplyLanguage
     }
 
     /// <summary>Fills the parent: anchors 0..1 with both offsets zero (the first step of most set-ups).</summary>
-    public void StretchToParent()
-    {
-        var rt = rectTransform;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = Vector2.Zero;
-        rt.offsetMax = Vector2.Zero;
-    }
+    public void StretchToParent() => rectTransform.StretchToParent();
 
     public void SetOurGameLink_Center(string iOSLink, string aosLink)
     {
