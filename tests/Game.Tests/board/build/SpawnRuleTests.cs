@@ -8,21 +8,9 @@ namespace Game.Tests.board.build;
 // The colour a new plain jewel may take: never one that completes a line of three with the two
 // pieces to its left or above, or a 2 × 2 square with the three up-left. The new jewel goes into
 // the bottom-right cell of each grid.
-public sealed class SpawnRuleTests : IDisposable
+public sealed class SpawnRuleTests : BoardWorldTest
 {
-    readonly World world = new(new PlatformServices { Random = new SeededRandom(7) });
-
-    public SpawnRuleTests()
-    {
-        BoardFixture.DestroyManagers();
-        Rand.Reset();
-    }
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
+    public SpawnRuleTests() : base(seed: 7) { }
 
     public static TheoryData<string, string, string> Cases => new()
     {

@@ -10,22 +10,9 @@ namespace Game.Tests.board.build;
 // The special-jewel creators: with the tiles of a match they gather them into the cell first and
 // place the jewel when the first one lands; the jewel is not shown before. Without match tiles, or
 // when no tile can fly, it stands on its cell at once.
-public sealed class SpecialJewelCreatorTests : IDisposable
+public sealed class SpecialJewelCreatorTests : BoardWorldTest
 {
-    const float Frame = 1f / 60f;
-    readonly World world = new(new PlatformServices { Random = new SeededRandom(2) });
-
-    public SpecialJewelCreatorTests()
-    {
-        BoardFixture.DestroyManagers();
-        Rand.Reset();
-    }
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
+    public SpecialJewelCreatorTests() : base(seed: 2) { }
 
     static bool Shown(GameObject piece) => piece.activeInHierarchy && piece.GetComponent<PooledObject>()!.spriteRenderer!.enabled;
 

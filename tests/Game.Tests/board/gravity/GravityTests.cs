@@ -9,21 +9,9 @@ namespace Game.Tests.board.gravity;
 
 // One gravity pass on the lists: where pieces go, the cells their move paths pass, and where
 // refill pieces start. Cell (x, y) has its centre at (x, -y).
-public sealed class GravityTests : IDisposable
+public sealed class GravityTests : BoardWorldTest
 {
-    readonly World world = new(new PlatformServices { Random = new SeededRandom(3) });
-
-    public GravityTests()
-    {
-        BoardFixture.DestroyManagers();
-        Rand.Reset();
-    }
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
+    public GravityTests() : base(seed: 3) { }
 
     static Vector3 C(int x, int y) => new(x, -y, 0);
 

@@ -9,22 +9,9 @@ namespace Game.Tests.board.gravity;
 // Settles that overlap share the turn flags: the move ends (input unlocks) only when the last
 // settle still running finds nothing, and a drop-only settle left on its own never leaves the
 // input locked.
-public sealed class SettleTests : IDisposable
+public sealed class SettleTests : BoardWorldTest
 {
-    const float Frame = 1f / 60f;
-    readonly World world = new(new PlatformServices { Random = new SeededRandom(4) });
-
-    public SettleTests()
-    {
-        BoardFixture.DestroyManagers();
-        Rand.Reset();
-    }
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
+    public SettleTests() : base(seed: 4) { }
 
     GameBoard Board()
     {

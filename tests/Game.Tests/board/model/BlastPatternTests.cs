@@ -4,18 +4,8 @@ using Global_Define;
 namespace Game.Tests.board.model;
 
 // Which cells each kind's explosion reaches, in which order, and what it does to the jewels it reaches.
-public sealed class BlastPatternTests : IDisposable
+public sealed class BlastPatternTests : BoardWorldTest
 {
-    readonly World world = new();
-
-    public BlastPatternTests() => BoardFixture.DestroyManagers();
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
-
     [Theory]
     [InlineData(eStripeDirection.Vertical)]
     [InlineData(eStripeDirection.Horizontal)]

@@ -4,18 +4,8 @@ using Global_Define;
 namespace Game.Tests.board.model;
 
 // Reads and writes at and beyond the grid's edges, the piece-kind predicates and the score forwarder.
-public sealed class CellAccessTests : IDisposable
+public sealed class CellAccessTests : BoardWorldTest
 {
-    readonly World world = new();
-
-    public CellAccessTests() => BoardFixture.DestroyManagers();
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
-
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(4, 0)]

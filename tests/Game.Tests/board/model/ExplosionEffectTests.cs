@@ -6,18 +6,8 @@ using Global_Define;
 namespace Game.Tests.board.model;
 
 // Which effects and sounds each kind's explosion shows, in order, at the piece's position.
-public sealed class ExplosionEffectTests : IDisposable
+public sealed class ExplosionEffectTests : BoardWorldTest
 {
-    readonly World world = new();
-
-    public ExplosionEffectTests() => BoardFixture.DestroyManagers();
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
-
     /// <summary>Answers a pool per kind (none for Unbreakable) and records what was asked, in order.</summary>
     sealed class RecordingEffects : IEffectPool
     {

@@ -6,23 +6,15 @@ using Global_Define;
 namespace Game.Tests.board.model;
 
 // The tile pool's lookups and the templates behind its 57 pools.
-public sealed class TilePoolTests : IDisposable
+public sealed class TilePoolTests : BoardWorldTest
 {
-    readonly World world = new();
     readonly TilePool pools;
 
     public TilePoolTests()
     {
-        BoardFixture.DestroyManagers();
         pools = new GameObject("TilePool").AddComponent<TilePool>();
         pools.CreatePools();
         pools.Initialize();
-    }
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
     }
 
     public static TheoryData<string, Func<TilePool, ObjectPool?>, Func<TilePool, ObjectPool?>> Lookups => new()

@@ -6,19 +6,8 @@ namespace Game.Tests.board.resolve;
 
 // Blasts, the match passes they lead to and the board's settle together: after every round the
 // board is full again, holds no match and takes input.
-public sealed class BlastSettleTests : IDisposable
+public sealed class BlastSettleTests : BoardWorldTest
 {
-    const float Frame = 1f / 60f;
-    readonly World world = new();
-
-    public BlastSettleTests() => BoardFixture.DestroyManagers();
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -6,19 +6,8 @@ namespace Game.Tests.board.resolve;
 
 // Blast resolution: chains through special jewels, covered pieces and the hit guards, the
 // four-or-more form, neighbour hits, targetted launches and the single-tile form.
-public sealed class BlastTests : IDisposable
+public sealed class BlastTests : BoardWorldTest
 {
-    const float Frame = 1f / 60f;
-    readonly World world = new();
-
-    public BlastTests() => BoardFixture.DestroyManagers();
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
-
     static GameBoard Board(string grid)
     {
         var board = LetterBoard.Build(grid);

@@ -5,18 +5,8 @@ using Global_Define;
 namespace Game.Tests.board.turn.Matches;
 
 // What each of the six detectors reports on small boards, in its scan order and tile order.
-public sealed class MatchDetectorTests : IDisposable
+public sealed class MatchDetectorTests : BoardWorldTest
 {
-    readonly World world = new();
-
-    public MatchDetectorTests() => BoardFixture.DestroyManagers();
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
-
     static readonly Dictionary<string, Func<GameBoard, MatchDetector>> Detectors = new()
     {
         ["H"] = b => b.horizontalMatchDetector,

@@ -6,18 +6,8 @@ namespace Game.Tests.board.turn.Matches;
 
 // The match pass: cascade captions and score levels, what a pass explodes, the special jewel a
 // shape earns and where it is placed.
-public sealed class MatchPassTests : IDisposable
+public sealed class MatchPassTests : BoardWorldTest
 {
-    readonly World world = new();
-
-    public MatchPassTests() => BoardFixture.DestroyManagers();
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
-
     static GameBoard Board(string grid, SceneRecorder? scene = null)
     {
         var board = LetterBoard.Build(grid);

@@ -6,18 +6,8 @@ namespace Game.Tests.board.turn.Swap;
 
 // Which exchanges the possible-swap list holds: lines of three, 2 × 2 squares, and runs that an
 // iced jewel cuts short. The list is unordered for the input, so a pair counts either way round.
-public sealed class PossibleSwapsTests : IDisposable
+public sealed class PossibleSwapsTests : BoardWorldTest
 {
-    readonly World world = new();
-
-    public PossibleSwapsTests() => BoardFixture.DestroyManagers();
-
-    public void Dispose()
-    {
-        BoardFixture.DestroyManagers();
-        world.Dispose();
-    }
-
     [Theory]
     [InlineData("BBRB/GYGY", 2, 0, 3, 0, true)]         // makes B B B
     [InlineData("BIRB/GYGY", 2, 0, 3, 0, false)]        // the second blue is on ice: the run stops before it
