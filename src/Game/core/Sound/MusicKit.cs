@@ -55,12 +55,6 @@ internal static class MusicKit
         new NoiseBurst { Filter = FilterMode.LowPass, Cutoff = 2500f, Q = 0.7f, Envelope = Adsr.Pluck(0.008f, 0.0005f), Amplitude = gain * 0.3f, Seed = 5 }.Render(t, at);
     }
 
-    public static void Snare(SampleBuffer t, float at, float gain, uint seed)
-    {
-        new NoiseBurst { Filter = FilterMode.BandPass, Cutoff = 2000f, Q = 0.7f, Envelope = Adsr.Pluck(0.16f, 0.001f), Amplitude = gain, Seed = seed }.Render(t, at);
-        new Tone { Pitch = new PitchSweep(220f, 170f, 0.04f), Envelope = Adsr.Pluck(0.08f, 0.001f), Amplitude = gain * 0.5f }.Render(t, at);
-    }
-
     /// <summary>A hand clap: three quick noise flams and a short tail.</summary>
     public static void Clap(SampleBuffer t, float at, float gain, uint seed)
     {

@@ -31,7 +31,5 @@ public static class Tones
     /// <summary>Deep violet of outlines and shadows on dark bars.</summary>
     public static readonly Color Ink = ColorOps.Hex("#1c0b3f");
 
-    public static readonly Color Cream = ColorOps.Hex("#fff8ec");
-    public static readonly Color CreamShade = ColorOps.Hex("#f2e3c8");
     public static readonly Color Paper = ColorOps.Hex("#fffdf8");
 }

@@ -132,15 +132,6 @@ public static class Glyphs
         return body | band;
     }
 
-    /// <summary>Four rounded tiles in a square (more games).</summary>
-    public static Shape Grid4(Vector2 c, float size)
-    {
-        var t = size * 0.44f;
-        var g = size * 0.06f;
-        Shape Tile(float dx, float dy) => Shapes.Rect(c.X + dx, c.Y + dy, t, t, t * 0.28f);
-        return Tile(-t - g, -t - g) | Tile(g, -t - g) | Tile(-t - g, g) | Tile(g, g);
-    }
-
     /// <summary>A speech bubble with its tail at the lower left.</summary>
     public static Shape Bubble(Vector2 c, float size)
     {

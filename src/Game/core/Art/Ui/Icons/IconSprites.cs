@@ -34,12 +34,6 @@ public static class IconSprites
     public const string Sparkle = "Icon_Sparkle";
     public const string NoticeDot = "Icon_NoticeDot";
 
-    /// <summary>The reward-item sprite name of an item: its member name.</summary>
-    public static string ItemName(eRewardBoxItem item) => item.ToString();
-
-    /// <summary>The booster sprite name: its member name.</summary>
-    public static string BoosterName(eSpecialItem item) => item.ToString();
-
     internal static void AddTo(UiCatalog c)
     {
         c.Add(UiArt.Star, 128, 128, s => UiKit.Star(s, new Vector2(64, 67), 58f, lit: true));
