@@ -20,9 +20,6 @@ public sealed class RecordKindBinder : ISerializationBinder
         typeof(TileScore), typeof(SpecialJewelScore), typeof(SpecialElementScore), typeof(ElementScore),
         typeof(DigCollectionScore), typeof(AwardJewelScore));
 
-    /// <summary>The names a "$type" may hold.</summary>
-    public static IReadOnlyCollection<string> KindNames => kinds.Keys;
-
     static Dictionary<string, Type> Index(params Type[] types) =>
         types.ToDictionary(t => t.Name, t => t, StringComparer.Ordinal);
 

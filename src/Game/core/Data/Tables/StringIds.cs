@@ -1,5 +1,3 @@
-using Global_Define;
-
 namespace Game;
 
 /// <summary>
@@ -125,22 +123,4 @@ public static class StringIds
         LOCALPUSH_RETENTION_INDUCTION,
         .. Tutorials,
     ];
-
-    /// <summary>A booster's title id (the booster notice and the purchase popup).</summary>
-    public static string BoosterTitle(eSpecialItem item) => item switch
-    {
-        eSpecialItem.OneDestroy => UI_TEXT_INGAME_ONEDESTORY_TITLE,
-        eSpecialItem.Cross => UI_TEXT_INGAME_CROSS_TITLE,
-        eSpecialItem.ColorBomb => UI_TEXT_INGAME_COLORBOMB_TITLE,
-        _ => throw new ArgumentOutOfRangeException(nameof(item), item, "no such booster"),
-    };
-
-    /// <summary>A booster's description id.</summary>
-    public static string BoosterDescription(eSpecialItem item) => item switch
-    {
-        eSpecialItem.OneDestroy => UI_TEXT_INGAME_ONEDESTORY_DESCRIPTION,
-        eSpecialItem.Cross => UI_TEXT_INGAME_CROSS_DESCRIPTION,
-        eSpecialItem.ColorBomb => UI_TEXT_INGAME_COLORBOMB_TITLE_DESCRIPTION,
-        _ => throw new ArgumentOutOfRangeException(nameof(item), item, "no such booster"),
-    };
 }
