@@ -108,7 +108,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
     {
         if (currentStage != null) currentStage.text = CDataManager.GetTextFormat(StringIds.UI_TEXT_INGAME_MISSION_LEVEL, CGameManager.Instance.clickedStageNumber);
         if (scoreTitle != null) scoreTitle.text = CDataManager.GetText(StringIds.UI_TEXT_INGAME_MISSION_SUCCESS_SCORE);
-        if (goldPigTitle != null) goldPigTitle.text = CDataManager.GetText("UI_TEXT_PIGGYBANK_TITLE");
+        if (goldPigTitle != null) goldPigTitle.text = CDataManager.GetText(StringIds.UI_TEXT_PIGGYBANK_TITLE);
         if (retryText != null) retryText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_RESTART);
         if (lobbyText != null) lobbyText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_HOME);
         if (nextText != null) nextText.text = CDataManager.IsKorean(Application.systemLanguage) ? "다음" : "Next";

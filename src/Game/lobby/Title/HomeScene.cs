@@ -50,7 +50,7 @@ public sealed class HomeScene : SceneBase
         store.SetInt(SettingKeys.PlayDate_Day, NowTime.UTC_Time().Day);
         CGameManager.Instance.clickedStageNumber = 1;
         var constData = CDataManager.constData;
-        foreach (var (item, count) in constData.specialItemAmount) store.SetInt(SettingKeys.Booster(item), count);
+        foreach (var (item, count) in constData.specialItemAmount) store.SetBoosterCount(item, count);
         store.SetGold(constData.initialCoins);
     }
 
