@@ -12,15 +12,20 @@ namespace App;
 /// </summary>
 public static class Launcher
 {
+    /// <summary>The data folder's lock, held until the process ends (the system frees it then, however it ends).</summary>
+    static DataFolderLock? folderLock;
+
     public static int Run(AppOptions options)
     {
+        // First, so a second run on the same data folder stops before any work.
+        var platform = Platform(options);
         // Paint and synthesise while the window opens.
         Game.GameStart.Prewarm(withSound: !options.Headless);
-        var platform = Platform(options);
         return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
     }
 
     /// <summary>The services a run of these options works on: language, seeded random source, settings.</summary>
+    /// <exception cref="DataFolderInUseException">Another run uses the data folder; nothing in it was touched.</exception>
     public static PlatformServices Platform(AppOptions options)
     {
         var platform = new PlatformServices
@@ -33,14 +38,16 @@ public static class Launcher
     }
 
     /// <summary>
-    /// The settings file in --data-dir, else the user's data folder. A headless run without a
-    /// folder keeps settings in memory, so tools and tests never touch the player's file.
+    /// The settings file in --data-dir, else the user's data folder, once the folder is locked
+    /// for this run. A headless run without a folder keeps settings in memory (and needs no lock),
+    /// so tools and tests never touch the player's file.
     /// </summary>
     static ISettingsStore OpenSettings(AppOptions options)
     {
-        if (options.DataDir != null) return new FileSettingsStore(options.DataDir);
-        if (options.Headless) return new InMemorySettingsStore();
-        return new FileSettingsStore(DataFolder.Default());
+        var folder = options.DataDir ?? (options.Headless ? null : DataFolder.Default());
+        if (folder == null) return new InMemorySettingsStore();
+        folderLock = DataFolderLock.Acquire(folder);
+        return new FileSettingsStore(folder);
     }
 
     static int RunHeadless(PlatformServices platform, AppOptions options)

@@ -1,5 +1,6 @@
 using Engine.Backends.Headless;
 using Engine.Core;
+using Engine.Platform;
 
 namespace App;
 
@@ -20,8 +21,19 @@ public static class Program
             Console.Write(AppOptions.Usage);
             return 0;
         }
-        return options.Autoplay ? RunAutoplay(options) : Launcher.Run(options);
+        try
+        {
+            return options.Autoplay ? RunAutoplay(options) : Launcher.Run(options);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Log.Error("Jewel Bloom is already running with the data folder " + e.Folder);
+            return AlreadyRunning;
+        }
     }
+
+    /// <summary>Exit code of a start refused because another run holds the data folder.</summary>
+    public const int AlreadyRunning = 3;
 
     /// <summary>The game from its start (or stage N) played by the headless player; one line of what it did.</summary>
     static int RunAutoplay(AppOptions options)

@@ -82,11 +82,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         { "no version", Encoding.UTF8.GetBytes("{\"ints\":{\"Gold\":3}}") },
         { "unknown version", Encoding.UTF8.GetBytes("{\"version\":7,\"ints\":{\"Gold\":3}}") },
         { "ints is a list", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":[3]}") },
-        { "int too big", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Gold\":5115506598}}") },
-        { "int with a fraction", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Gold\":1.5}}") },
-        { "int given as text", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Gold\":\"3\"}}") },
-        { "string given as number", Encoding.UTF8.GetBytes("{\"version\":1,\"strings\":{\"Name\":3}}") },
         { "strings is null", Encoding.UTF8.GetBytes("{\"version\":1,\"strings\":null}") },
+        { "more than 4 MiB", [.. Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Gold\":3}}"), .. Enumerable.Repeat((byte)' ', 4 << 20)] },
     };
 
     [Theory, MemberData(nameof(DamagedFiles))]
@@ -107,6 +104,98 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.SetInt("Gold", 10);
         Assert.Equal(10, Reopen().GetInt("Gold"));
         Assert.Single(folder.Errors);
+    }
+
+    /// <summary>One bad entry among good ones: {"version":1,"ints":{"Gold":..,"Stage":7},"strings":{"Name":..,"Lang":"ko"}}.</summary>
+    static byte[] WithEntries(string gold, string name) => Encoding.UTF8.GetBytes(
+        "{\"version\":1,\"ints\":{\"Gold\":" + gold + ",\"Stage\":7},\"strings\":{\"Name\":" + name + ",\"Lang\":\"ko\"}}");
+
+    public static TheoryData<string, byte[], string[]> FilesWithBadEntries => new()
+    {
+        // what is wrong, the file, the keys that must be dropped
+        { "int above 2^31", WithEntries("5115506598", "\"Ann\""), ["Gold"] },
+        { "int below -2^31", WithEntries("-2147483649", "\"Ann\""), ["Gold"] },
+        { "int with a fraction", WithEntries("1.5", "\"Ann\""), ["Gold"] },
+        { "int given as text", WithEntries("\"3\"", "\"Ann\""), ["Gold"] },
+        { "int given as an object", WithEntries("{\"a\":1}", "\"Ann\""), ["Gold"] },
+        { "int given as a list", WithEntries("[1,2]", "\"Ann\""), ["Gold"] },
+        { "int given as null", WithEntries("null", "\"Ann\""), ["Gold"] },
+        { "string given as a number", WithEntries("3", "3"), ["Name"] },
+        { "string given as true", WithEntries("3", "true"), ["Name"] },
+        { "string given as a list", WithEntries("3", "[\"Ann\"]"), ["Name"] },
+        { "a lone surrogate in a string", WithEntries("3", "\"\\ud800\""), ["Name"] },
+        { "a lone low surrogate in a string", WithEntries("3", "\"a\\udc00b\""), ["Name"] },
+        { "two bad entries", WithEntries("\"3\"", "3"), ["Gold", "Name"] },
+        { "a lone surrogate in a key", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Stage\":7,\"\\ud800\":1},\"strings\":{\"Lang\":\"ko\"}}"), [] },
+        { "bad UTF-8 in a string", [.. Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Stage\":7},\"strings\":{\"Name\":\"A"), 0xEE, .. Encoding.UTF8.GetBytes("n\",\"Lang\":\"ko\"}}")], ["Name"] },
+        { "a section of an unknown name", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Stage\":7},\"intz\":{\"Gold\":3},\"strings\":{\"Lang\":\"ko\"}}"), ["Gold"] },
+        { "bad UTF-8 in a key", [.. Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Stage\":7,\"G"), 0xEF, .. Encoding.UTF8.GetBytes("ld\":3},\"strings\":{\"Lang\":\"ko\"}}")], [] },
+    };
+
+    [Theory, MemberData(nameof(FilesWithBadEntries))]
+    public void ABadEntryIsDroppedTheRestIsKeptAndTheFileIsCopiedAside(string damage, byte[] content, string[] dropped)
+    {
+        File.WriteAllBytes(folder.SettingsFile, content);
+
+        var store = Reopen();
+
+        Assert.Equal(7, store.GetInt("Stage"));
+        Assert.Equal("ko", store.GetString("Lang"));
+        foreach (var key in dropped) Assert.False(store.HasKey(key), damage + ": " + key);
+        Assert.Single(folder.Errors);
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(folder.Path, Assert.Single(DamagedCopies()))));
+
+        // The file now holds what was kept, so the next start neither drops nor copies again.
+        var again = Reopen();
+        Assert.Equal(7, again.GetInt("Stage"));
+        Assert.Equal("ko", again.GetString("Lang"));
+        Assert.Single(folder.Errors);
+        Assert.Single(DamagedCopies());
+    }
+
+    string[] DamagedCopies() => folder.FileNames().Where(name => name.StartsWith("settings.json.damaged-", StringComparison.Ordinal)).ToArray();
+
+    /// <summary>A file as the game leaves it: progress, counts, times and Korean text.</summary>
+    byte[] RealisticFile()
+    {
+        var store = Reopen();
+        store.SetInt("Gold", 12345);
+        store.SetInt("Clear_Stage", 27);
+        store.SetInt("StageStars_3", 2);
+        store.SetInt("Min", int.MinValue);
+        store.SetString("PlayDate", "638500000000000000");
+        store.SetString("Name", "보석 ✓ \"q\"");
+        return File.ReadAllBytes(folder.SettingsFile);
+    }
+
+    [Fact]
+    public void AFileWithAnyOneHighBitFlippedOpensKeepsTheOriginalAsideAndInventsNothing()
+    {
+        var good = RealisticFile();
+        var expected = new FileSettingsStore(folder.Path);
+        string[] keys = ["Gold", "Clear_Stage", "StageStars_3", "Min", "PlayDate", "Name"];
+        for (int at = 0; at < good.Length; at++)
+        {
+            foreach (var name in folder.FileNames()) File.Delete(Path.Combine(folder.Path, name));
+            var flipped = (byte[])good.Clone();
+            flipped[at] ^= 0x80;
+            File.WriteAllBytes(folder.SettingsFile, flipped);
+            int errorsBefore = folder.Errors.Count;
+
+            var store = Reopen();
+
+            string where = $"byte {at} ('{(char)good[at]}')";
+            Assert.True(folder.Errors.Count == errorsBefore + 1, where + ": " + string.Join(" | ", folder.Errors));
+            Assert.Equal(flipped, File.ReadAllBytes(Path.Combine(folder.Path, Assert.Single(DamagedCopies()))));
+            foreach (var key in keys)
+            {
+                if (!store.HasKey(key)) continue;
+                Assert.True(expected.GetInt(key, -1) == store.GetInt(key, -1) && expected.GetString(key) == store.GetString(key), where + ": " + key);
+            }
+            var again = Reopen();
+            Assert.True(folder.Errors.Count == errorsBefore + 1, where + ": the next start found damage again");
+            foreach (var key in keys) Assert.Equal(store.HasKey(key), again.HasKey(key));
+        }
     }
 
     [Fact]

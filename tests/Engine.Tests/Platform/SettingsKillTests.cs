@@ -55,18 +55,7 @@ public sealed class SettingsKillTests : IDisposable
     /// <summary>Starts a writer, kills it <paramref name="delayMs"/> after its first ack, and returns its last ack.</summary>
     int RunAndKill(int first, int delayMs)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardInput = true, // the writer stops on its own when this closes
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(WriterDll());
-        start.ArgumentList.Add(folder.Path);
-        start.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
-
-        using var writer = Process.Start(start) ?? throw new InvalidOperationException("could not start the store writer");
+        using var writer = StoreWriterProcess.Start(folder.Path, first);
         int lastAck = first - 1;
         var firstAck = new ManualResetEventSlim();
         var outputDone = new ManualResetEventSlim();
@@ -98,26 +87,5 @@ public sealed class SettingsKillTests : IDisposable
         }
         Assert.True(outputDone.Wait(TimeSpan.FromSeconds(10)), "the writer's output did not close");
         return Volatile.Read(ref lastAck);
-    }
-
-    /// <summary>The dotnet host that runs this test, so the writer uses the same runtime.</summary>
-    static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli)) return fromCli;
-        var self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return self;
-        return "dotnet";
-    }
-
-    /// <summary>The writer is built beside this project (tests/StoreWriter/bin/&lt;config&gt;/&lt;tfm&gt;).</summary>
-    static string WriterDll()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string tfm = here.Name, configuration = here.Parent!.Name;
-        var testsFolder = here.Parent.Parent!.Parent!.Parent!.FullName;
-        var dll = Path.Combine(testsFolder, "StoreWriter", "bin", configuration, tfm, "StoreWriter.dll");
-        Assert.True(File.Exists(dll), "the store writer is not built at " + dll);
-        return dll;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Tests.Platform;
@@ -6,7 +7,7 @@ namespace Engine.Tests.Platform;
 /// A fresh temporary data folder per test, deleted afterwards, that also collects the
 /// engine's error lines about it (the log is global and other tests run alongside).
 /// </summary>
-public sealed class SettingsTestFolder : IDisposable
+public sealed partial class SettingsTestFolder : IDisposable
 {
     readonly List<string> errors = new();
 
@@ -35,6 +36,12 @@ public sealed class SettingsTestFolder : IDisposable
         if (!line.Contains(Path, StringComparison.Ordinal)) return;
         lock (errors) errors.Add(line);
     }
+
+    /// <summary>A named pipe at <paramref name="path"/> (Unix only).</summary>
+    public static void MakeFifo(string path) => Assert.Equal(0, MakeFifo(path, 0b110_100_100));
+
+    [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int MakeFifo(string path, int mode);
 
     public void Dispose()
     {
