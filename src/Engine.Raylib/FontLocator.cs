@@ -41,7 +41,7 @@ public static class FontLocator
             var found = SearchFolder(dir);
             if (found != null) return found;
         }
-        return FromFontconfig();
+        return FromFontconfig("fc-list", FontconfigBound);
     }
 
     static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
@@ -63,12 +63,20 @@ public static class FontLocator
         }
     }
 
-    /// <summary>fontconfig's Korean fonts, asked without a shell.</summary>
-    static Found? FromFontconfig()
+    /// <summary>How long the font list may take in all: it runs while the window opens.</summary>
+    static readonly TimeSpan FontconfigBound = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// fontconfig's Korean fonts, asked without a shell. <paramref name="limit"/> bounds the whole
+    /// call, reading included: a list that has not finished by then (or whose output is held open
+    /// by a child) is killed with its children and counts as no answer.
+    /// </summary>
+    internal static Found? FromFontconfig(string command, TimeSpan limit)
     {
+        Process? p = null;
         try
         {
-            var psi = new ProcessStartInfo("fc-list")
+            var psi = new ProcessStartInfo(command)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -76,12 +84,18 @@ public static class FontLocator
             };
             psi.ArgumentList.Add(":lang=ko");
             psi.ArgumentList.Add("file");
-            using var p = Process.Start(psi);
+            p = Process.Start(psi);
             if (p == null) return null;
-            var output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(5000)) { p.Kill(); return null; }
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync(); // read so a chatty list never blocks on a full pipe
+            var finished = Task.WhenAll(output, errors, p.WaitForExitAsync());
+            if (!finished.Wait(limit))
+            {
+                Log.Info("fonts: " + command + " gave no answer within " + limit.TotalSeconds.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s; not using it");
+                return null;
+            }
             var files = new List<string>();
-            foreach (var line in output.Split('\n'))
+            foreach (var line in output.Result.Split('\n'))
             {
                 var file = line.Trim().TrimEnd(':').Trim();
                 if (file.Length > 0) files.Add(file);
@@ -90,9 +104,27 @@ public static class FontLocator
         }
         catch (Exception e)
         {
-            Log.Info("fonts: fc-list not usable (" + e.Message + ")");
+            Log.Info("fonts: " + command + " not usable (" + e.Message + ")");
             return null;
         }
+        finally
+        {
+            if (p != null)
+            {
+                KillTree(p);
+                p.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Ends the list and anything it started, if still there; never waits on it.</summary>
+    static void KillTree(Process p)
+    {
+        try
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException) { }
     }
 
     /// <summary>The first regular .ttf of the list, with the bold file of its family when listed.</summary>
