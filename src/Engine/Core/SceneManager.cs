@@ -4,8 +4,10 @@ namespace Engine.Core;
 
 /// <summary>
 /// Scenes by name, built by code. Loading destroys every root object not marked to survive and
-/// runs the scene's builder. <see cref="LoadWithFade"/> fades to a colour, loads behind it and fades
-/// back out; the overlay is drawn on top of everything while it is visible.
+/// runs the scene's builder. <see cref="LoadWithFade"/> covers the screen with a colour over the
+/// whole fade time, loads behind it once fully covered, then uncovers over the same time; a new
+/// scene that calls <see cref="FadeOutFrom"/> as it starts uncovers from its own colour instead.
+/// The overlay is drawn on top of everything while it is visible.
 /// </summary>
 public sealed class SceneManager
 {
@@ -14,6 +16,7 @@ public sealed class SceneManager
     string? pendingLoad;
     float fadeDuration;
     float fadeElapsed;
+    float fadeOutFromAlpha = 1;
     bool fadingIn;
     bool fadingOut;
 
@@ -44,18 +47,25 @@ public sealed class SceneManager
         build();
     }
 
-    /// <summary>Fades to colour over half the time, loads, then fades out over the other half.</summary>
+    /// <summary>
+    /// Covers the screen with the colour (fully opaque) over <paramref name="duration"/>, loads the
+    /// scene, then uncovers it over <paramref name="duration"/> again.
+    /// </summary>
     public void LoadWithFade(string name, Color color, float duration = 0.5f)
     {
         if (IsFading) return;
         pendingLoad = name;
-        fadeDuration = Math.Max(0.01f, duration / 2);
+        fadeDuration = Math.Max(0.01f, duration);
         fadeElapsed = 0;
         fadingIn = true;
         FadeColor = color.WithAlpha(0);
     }
 
-    /// <summary>Starts from a full colour and fades it away (a scene that opens from white or black).</summary>
+    /// <summary>
+    /// Shows the colour at once, at its own alpha, and fades it away over <paramref name="duration"/>
+    /// (a scene that opens from white, black or a dim veil). Called while a change is uncovering
+    /// its new scene, it takes over that fade.
+    /// </summary>
     public void FadeOutFrom(Color color, float duration)
     {
         pendingLoad = null;
@@ -63,7 +73,8 @@ public sealed class SceneManager
         fadeElapsed = 0;
         fadingIn = false;
         fadingOut = true;
-        FadeColor = color.WithAlpha(1);
+        fadeOutFromAlpha = color.a;
+        FadeColor = color;
     }
 
     internal void Tick()
@@ -79,14 +90,16 @@ public sealed class SceneManager
                 fadingIn = false;
                 var name = pendingLoad;
                 pendingLoad = null;
-                if (name != null) Load(name);
                 fadingOut = true;
+                fadeOutFromAlpha = 1;
                 fadeElapsed = 0;
+                // Last, so a FadeOutFrom of the new scene's builder wins over the default uncover.
+                if (name != null) Load(name);
             }
         }
         else if (fadingOut)
         {
-            FadeColor = FadeColor.WithAlpha(1 - t);
+            FadeColor = FadeColor.WithAlpha(fadeOutFromAlpha * (1 - t));
             if (t >= 1) fadingOut = false;
         }
     }
