@@ -53,7 +53,8 @@ public static class AppProcess
         return new Result(p.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
-    static string DotnetHost()
+    /// <summary>The dotnet host that runs this test, so child programs use the same runtime.</summary>
+    public static string DotnetHost()
     {
         var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli)) return fromCli;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Tests.Headless;
 
 namespace Engine.Tests.Platform;
 
@@ -12,7 +13,7 @@ public static class StoreWriterProcess
     /// <summary>A running writer whose stdin is kept open (it stops on its own when that closes).</summary>
     public static Process Start(string folder, int first)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(AppProcess.DotnetHost())
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -23,16 +24,6 @@ public static class StoreWriterProcess
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
         return Process.Start(start) ?? throw new InvalidOperationException("could not start the store writer");
-    }
-
-    /// <summary>The dotnet host that runs this test, so the writer uses the same runtime.</summary>
-    static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli)) return fromCli;
-        var self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return self;
-        return "dotnet";
     }
 
     /// <summary>The writer is built beside this project (tests/StoreWriter/bin/&lt;config&gt;/&lt;tfm&gt;).</summary>
