@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Engine.Pooling;
 using Game.Art;
 using Global_Define;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweening;
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics.Particles;
 using Engine.Platform;
 using Engine.Tweening;
+using Engine.Pooling;
 using Game.Art;
 using Global_Define;
 

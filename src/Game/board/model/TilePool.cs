@@ -1,3 +1,4 @@
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
 using Game.Art;
 using Global_Define;
 

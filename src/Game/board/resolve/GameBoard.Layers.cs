@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game;

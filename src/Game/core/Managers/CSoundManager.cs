@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game;

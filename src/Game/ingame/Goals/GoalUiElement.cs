@@ -5,6 +5,7 @@ using Engine.Graphics;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game;

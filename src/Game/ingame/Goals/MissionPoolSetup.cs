@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game;

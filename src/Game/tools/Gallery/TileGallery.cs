@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game;

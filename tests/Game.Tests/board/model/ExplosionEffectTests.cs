@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Pooling;
 using Global_Define;
 
 namespace Game.Tests.board.model;

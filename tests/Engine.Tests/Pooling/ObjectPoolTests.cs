@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
 
-namespace Game.Tests.board.model;
+namespace Engine.Tests.Pooling;
 
 public sealed class ObjectPoolTests : IDisposable
 {

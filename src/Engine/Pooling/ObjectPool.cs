@@ -1,21 +1,23 @@
 using Engine.Core;
 using Engine.Graphics;
-using Global_Define;
 
-namespace Game;
+namespace Engine.Pooling;
 
 /// <summary>
 /// Recycles copies of one template: a queue of idle (inactive) copies, oldest first, pre-filled
 /// by Initialize and grown by one whenever GetObject finds it empty. Copies are children of the
 /// pool's object and are never destroyed before the scene ends. A copy keeps everything it had
-/// when returned except its move path; its user sets what it needs.
+/// when returned except what its <see cref="IPooledPiece"/> clears; its user sets what it needs.
 /// </summary>
 public sealed class ObjectPool : Behaviour
 {
+    /// <summary>Copies made by Initialize when nothing else is set.</summary>
+    public const int DefaultCount = 10;
+
     public Template? templateObject;
     public PooledObject? pooledObject;
     public readonly Queue<GameObject> queueObject = new();
-    public int nPOOL_COUNT = Define.nPOOL_SIZE;
+    public int nPOOL_COUNT = DefaultCount;
 
     public void Initialize()
     {
@@ -30,14 +32,14 @@ public sealed class ObjectPool : Behaviour
     GameObject GetClone()
     {
         if (templateObject == null) throw new InvalidOperationException($"pool '{name}' has no template");
-        var copy = gameObject.Instantiate_asChild(templateObject);
+        var copy = templateObject.Instantiate(transform);
         var po = copy.GetComponent<PooledObject>() ?? copy.AddComponent<PooledObject>();
         po.pool = this;
         po.spriteRenderer ??= copy.GetComponent<SpriteRenderer>();
         return copy;
     }
 
-    /// <summary>The oldest idle copy (or a new one), its move path cleared, activated.</summary>
+    /// <summary>The oldest idle copy (or a new one), its piece state cleared, activated.</summary>
     public GameObject GetObject()
     {
         var obj = queueObject.Count > 0 ? queueObject.Dequeue() : GetClone();
@@ -61,14 +63,14 @@ public sealed class ObjectPool : Behaviour
     }
 }
 
-/// <summary>Ties a copy to its pool and to the sprite renderer the board sets sprites through.</summary>
+/// <summary>Ties a copy to its pool and to the sprite renderer its user sets sprites through.</summary>
 public sealed class PooledObject : Behaviour
 {
     public ObjectPool? pool;
     public SpriteRenderer? spriteRenderer;
 }
 
-/// <summary>A pooled board piece: taking it from a pool clears its recorded fall path.</summary>
+/// <summary>A pooled copy that carries a recorded path: taking it from a pool clears the path.</summary>
 public interface IPooledPiece
 {
     void ClearMovePath();
