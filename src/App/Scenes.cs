@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
-using Game.Art;
+using Game.Content.Art;
 using Global_Define;
 
 namespace App;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
-using Game.Art.Ui;
+using Game.Content.Art.Ui;
 using Global_Define;
 
 namespace Game.Tests.lobby;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.Pooling;
-using Game.Art;
+using Game.Content.Art;
 using Global_Define;
 
 namespace Game;

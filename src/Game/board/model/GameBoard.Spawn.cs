@@ -4,7 +4,7 @@ using Engine.Graphics.Particles;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.Pooling;
-using Game.Art;
+using Game.Content.Art;
 using Global_Define;
 
 namespace Game;

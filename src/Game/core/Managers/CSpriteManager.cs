@@ -1,6 +1,6 @@
 using Engine.Graphics;
-using Game.Art;
-using Game.Art.Ui;
+using Game.Content.Art;
+using Game.Content.Art.Ui;
 
 namespace Game;
 

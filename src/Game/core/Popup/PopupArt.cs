@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Graphics;
-using Game.Art.Ui;
+using Game.Content.Art.Ui;
 
 namespace Game;
 

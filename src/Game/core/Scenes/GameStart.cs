@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
 using Global_Define;
+using Game.Content.Sound;
 
 namespace Game;
 

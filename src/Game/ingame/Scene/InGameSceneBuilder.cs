@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
 using Global_Define;
+using Game.Content.Sound;
 
 namespace Game;
 

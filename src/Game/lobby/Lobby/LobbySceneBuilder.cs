@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
-using Game.Art;
-using Game.Art.Ui;
+using Game.Content.Art;
+using Game.Content.Art.Ui;
 using Global_Define;
 
 namespace Game;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
-using Game.Art.Ui;
+using Game.Content.Art.Ui;
 using Global_Define;
 
 namespace Game;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Art.Ui;
+using Game.Content.Art.Ui;
 using Global_Define;
 
 namespace Game;

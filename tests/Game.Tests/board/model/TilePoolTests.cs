@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Pooling;
-using Game.Art;
+using Game.Content.Art;
 using Global_Define;
 
 namespace Game.Tests.board.model;

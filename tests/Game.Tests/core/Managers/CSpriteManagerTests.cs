@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Art;
+using Game.Content.Art;
 
 namespace Game.Tests.core.Managers;
 
