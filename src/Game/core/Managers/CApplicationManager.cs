@@ -71,7 +71,8 @@ public sealed class CApplicationManager : Manager<CApplicationManager>
         {
             // Mid-change: the old scene is on its way out, nothing new opens in it.
             case eScene.None: break;
-            case eScene.InGame: popups.OpenPopup<InGameMenuPopup>(strIN_GAME_MENU, p => p.SetSettinPopup()); break;
+            // The in-game menu belongs to the stage screens; the Back key knows it only as a settings menu.
+            case eScene.InGame: popups.OpenPopup<MenuBase>(strIN_GAME_MENU, p => p.SetSettinPopup()); break;
             default: popups.OpenPopup<GameQuitPopup>(strQUIT_POPUP, p => p.SetGameQuit()); break;
         }
     }

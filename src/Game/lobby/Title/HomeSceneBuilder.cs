@@ -9,10 +9,10 @@ using Global_Define;
 namespace Game;
 
 /// <summary>
-/// Builds the title scene "HomeScene". As the first scene it makes the managers that live for the
-/// whole run (<see cref="GameStart.CreateManagers"/>); then the scene shell, the painted backdrop,
-/// the logo with the game's name written on its plate, the blinking touch prompt, and one
-/// invisible button over the whole screen that starts the game.
+/// Builds the title scene "HomeScene": the scene shell, the painted backdrop, the logo with the
+/// game's name written on its plate, the blinking touch prompt, and one invisible button over the
+/// whole screen that starts the game. The run's managers exist by then: the title is the first
+/// scene, and its registration makes them first.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -23,7 +23,6 @@ public static class HomeSceneBuilder
 
     public static void Build()
     {
-        GameStart.CreateManagers();
         var parts = SceneShell.Build<HomeScene>(eScene.Home, Color.FromBytes(0x2a, 0x0f, 0x5e));
         var canvas = parts.uiCanvas.transform;
         var sprites = CSpriteManager.Instance;

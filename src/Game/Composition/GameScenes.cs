@@ -14,10 +14,17 @@ public static class GameScenes
 
     static readonly (eScene scene, Action build)[] builders =
     [
-        (eScene.Home, HomeSceneBuilder.Build),
+        (eScene.Home, BuildTitle),
         (eScene.Lobby, LobbySceneBuilder.Build),
         (eScene.InGame, InGameSceneBuilder.Build),
     ];
+
+    /// <summary>The title is the first scene: it makes the managers that live for the whole run, then itself.</summary>
+    static void BuildTitle()
+    {
+        GameStart.CreateManagers();
+        HomeSceneBuilder.Build();
+    }
 
     public static void Register(World world)
     {
