@@ -55,12 +55,12 @@ public class GoalUiElement : Behaviour
     {
         currentGoal = goal;
         var sprites = CSpriteManager.Instance;
-        var pictureName = goal.IconSpriteName;
+        var pictureName = GoalIcons.SpriteName(goal);
         if (pictureName != null && goalImage != null) goalImage.sprite = sprites.GetTileSprite(pictureName) ?? goalImage.sprite;
         if (goal is DestroyAllContagionGoal && goalAmout != null) goalAmout.text = AllText;
-        if (goal.HasCounter)
+        if (GoalIcons.HasCounter(goal))
         {
-            targetAmount = goal.IconTarget;
+            targetAmount = GoalIcons.Target(goal);
             if (goalAmout != null) goalAmout.text = targetAmount.ToString();
         }
         if (completeImage != null) completeImage.sprite = sprites.GetTileSprite(CompleteSprite) ?? completeImage.sprite;
@@ -87,7 +87,7 @@ public class GoalUiElement : Behaviour
         if (tally == currentAmount) return;
         if (exploedObject != null && exploedObject.IsAlive)
         {
-            var pool = goal.FlyingPicturePool(Pools());
+            var pool = GoalIcons.FlyingPicturePool(goal, Pools());
             if (pool != null) Launch(pool, exploedObject, targetAmount - tally);
         }
         currentAmount = tally;

@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game.Tests.ingame.Goals;
+namespace Game.Tests.core.Data;
 
 // Each goal kind answers from its own tally key, at the threshold and not below it; the
 // contagion goal answers from its flag alone; a kind the tally holds no key for reads as none.

@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game.Tests.board.model;
+namespace Game.Tests.core.Data;
 
 // The tally's fixed key sets, and that Add counts only those keys.
 public sealed class GameStateTests
