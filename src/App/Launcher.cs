@@ -15,7 +15,7 @@ public static class Launcher
     public static int Run(AppOptions options)
     {
         // Paint and synthesise while the window opens.
-        Game.GameStart.Prewarm(withSound: !options.Headless);
+        Game.Composition.GameStart.Prewarm(withSound: !options.Headless);
         var platform = Platform(options);
         return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
     }

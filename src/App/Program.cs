@@ -1,5 +1,6 @@
 using Engine.Backends.Headless;
 using Engine.Core;
+using Game.Tools.Autoplay;
 
 namespace App;
 
@@ -30,7 +31,7 @@ public static class Program
         // Unseeded runs replay too: they play seed 0.
         options = options with { Seed = options.Seed ?? 0 };
         using var runner = new HeadlessRunner(Launcher.Platform(options), draw: false);
-        var result = Game.AutoplayPlayer.Run(runner, options.Stage) with { seed = options.Seed };
+        var result = AutoplayPlayer.Run(runner, options.Stage) with { seed = options.Seed };
         Console.WriteLine(result.Line);
         return result.outcome is "load-error" or "stuck" ? 1 : 0;
     }

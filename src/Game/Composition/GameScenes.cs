@@ -1,7 +1,11 @@
 using Engine.Core;
+using Game.Core.Managers;
+using Game.InGame.Scene;
+using Game.Lobby.Scene;
+using Game.Lobby.Title;
 using Global_Define;
 
-namespace Game;
+namespace Game.Composition;
 
 /// <summary>
 /// The three scenes by their load names ("HomeScene", "LobbyScene", "GameScene") and how a run

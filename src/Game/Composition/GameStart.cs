@@ -1,10 +1,11 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
-using Global_Define;
 using Game.Content.Sound;
+using Game.Core.Managers;
+using Global_Define;
 
-namespace Game;
+namespace Game.Composition;
 
 /// <summary>
 /// The managers the first scene carries for the whole run: scene changes, the play state, the

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The game's analytics events, sent to the running world's analytics service. Events are bare

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The outside services of one running world (analytics, attribution, social SDK, local

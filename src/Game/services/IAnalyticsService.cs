@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Services;
 
 /// <summary>The event-analytics service: an event is a bare name.</summary>
 public interface IAnalyticsService

@@ -1,6 +1,6 @@
 using Engine.Graphics;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>The local-notification plug-in: cancel everything pending, or send one after a delay.</summary>
 public interface ILocalNotifications

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Services;
 
 /// <summary>The social SDK: initialised once (its completion arrives on the main thread), then told the app was activated.</summary>
 public interface ISocialService

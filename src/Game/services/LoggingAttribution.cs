@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The attribution stand-in: connecting only writes an information line. The key is never part

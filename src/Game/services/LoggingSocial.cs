@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The social SDK stand-in: initialising completes on the next frame (through the world's

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// Keys of the outside services, read from the environment and empty by default. They never

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Board.Model;
+using Game.Board.Turn;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.board;
+namespace Game.Tests.Board;
 
 /// <summary>
 /// A board built straight on the model's lists from a letter grid, rows split by '/':

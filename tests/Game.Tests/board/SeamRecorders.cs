@@ -1,7 +1,8 @@
-using Engine.Core;
+using Game.Board.Model;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.board;
+namespace Game.Tests.Board;
 
 /// <summary>The game scene as the board sees it: records the cascade captions.</summary>
 sealed class SceneRecorder : IGameScene

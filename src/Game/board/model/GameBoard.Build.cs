@@ -3,10 +3,13 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.Pooling;
+using Game.Board.Turn;
 using Game.Content.Art;
+using Game.Core.Data;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Building a stage's board from a fresh copy of its stage file: counters and flags, one piece,
 // floor layer and overlay per cell, the grid laid out around the world origin and tileRoot,

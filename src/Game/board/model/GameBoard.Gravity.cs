@@ -3,9 +3,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Tweening;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Gravity, refill and the settle loop. A gravity pass changes only the lists and the pieces'
 // x, y and move paths; the fall animation then plays the recorded paths. Settles may overlap:

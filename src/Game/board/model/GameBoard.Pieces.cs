@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using Engine.Tweening;
 using Engine.Pooling;
+using Engine.Tweening;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Taking pieces from pools and giving them back, setting their sprites and finding their cells.
 // A piece taken for a new role starts clean: it keeps nothing of a former life on the board.

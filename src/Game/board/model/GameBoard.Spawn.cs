@@ -2,12 +2,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics.Particles;
 using Engine.Platform;
-using Engine.Tweening;
 using Engine.Pooling;
+using Engine.Tweening;
 using Game.Content.Art;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Spawning: the plain jewels and collectables of the build and the refill, the special jewels
 // that matches earn (gathering the match into their cell first), and contagion growing onto a cell.

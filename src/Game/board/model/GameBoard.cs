@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// The board of the game scene: the whole state of one stage in play. It holds the stage record

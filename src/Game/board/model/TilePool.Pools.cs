@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Pooling;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Making the 57 pools under the tile pool's object, each with its template: what a scene file
 // would hold. Pools made here are not yet initialised; the board initialises every pool it owns

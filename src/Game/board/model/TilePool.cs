@@ -1,7 +1,7 @@
 using Engine.Pooling;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// The board's registry of the pools of pieces, layers, backgrounds, dig pieces and exit arrows,

@@ -2,9 +2,10 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Pooling;
 using Game.Content.Art;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// The templates behind the tile pools. Each makes an object with a sprite renderer (its sorting

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Blast resolution: gathering every tile an explosion reaches (special jewels chain through their
 // patterns) and taking each off the board in a fixed order of steps: layers, tally, score, goals,

@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// The stage tally: score and what the player has collected, per kind. The goals, the goal

@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 // Goal records of a stage file. Every entry names its kind with "$type" (the class name). Each
 // kind answers whether the tally meets it, and gives a one-line English text for logs. Counted

@@ -1,8 +1,7 @@
-using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.Pooling;
-using Game;
+using Game.Core.Storage;
 
 namespace Global_Define;
 

@@ -2,9 +2,12 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Game.Core.Popup;
+using Game.Core.Storage;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// Starts the game when the first scene creates it: data, ads, the "LOGIN" event, attribution,

@@ -2,7 +2,7 @@ using Engine.Graphics;
 using Game.Content.Art;
 using Game.Content.Art.Ui;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// Hands out sprites by name from the game's seven atlases; every getter answers null for a name

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Graphics;
 using Game.Content.Art.Ui;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>
 /// The popup kit's sprites by name, looked up in the small-popup atlas (painted by

@@ -4,7 +4,7 @@ using Engine.Graphics;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>
 /// The layout vocabulary of popup templates. <see cref="Create{T}"/> makes the popup's root (it

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>
 /// Darkens a button's image while it is held (the button itself shrinks a little), and restores

@@ -1,7 +1,8 @@
 using Engine.Core;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Scenes;
 
 /// <summary>
 /// The root component of a scene. It registers itself with the scene manager the moment it is

@@ -1,9 +1,11 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Popup;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Scenes;
 
 /// <summary>
 /// What every scene is built on: the main camera, the scene's UI canvas, the popup canvas with

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Core.Storage;
 
 /// <summary>How a stored setting is kept and read.</summary>
 public enum SettingType

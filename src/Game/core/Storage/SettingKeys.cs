@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Storage;
 
 /// <summary>
 /// The catalogue of every key the game keeps in the settings store, with its type and the value a

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Platform;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Storage;
 
 /// <summary>
 /// Typed reads and writes of the catalogued keys (<see cref="SettingKeys"/>) on a settings store.

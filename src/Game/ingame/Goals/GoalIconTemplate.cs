@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.InGame.Hud;
 
-namespace Game;
+namespace Game.InGame.Goals;
 
 /// <summary>
 /// The goal icon template shared by the top bar and the stage intro: a soft round plate, the

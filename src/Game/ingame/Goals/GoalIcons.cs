@@ -1,7 +1,8 @@
 using Engine.Pooling;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Goals;
 
 /// <summary>
 /// How each goal kind shows on a goal icon: the tile sprite of its picture, the number to collect

@@ -3,12 +3,15 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Engine.Pooling;
 using Engine.Tweening;
 using Engine.UI;
-using Engine.Pooling;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.InGame.Hud;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Goals;
 
 /// <summary>
 /// One goal icon (top bar and stage intro): the goal's picture and the number still to collect.

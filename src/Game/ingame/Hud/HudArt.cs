@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Graphics;
 using Game.Content.Art.Ui;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.InGame.Hud;
 
 /// <summary>
 /// The in-game bars' and end-of-stage popups' sprites by name, looked up in the game-scene atlas

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
 
-namespace Game;
+namespace Game.InGame.Hud;
 
 /// <summary>
 /// The few building blocks the in-game bars are laid out with: a rectangle placed by anchor,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Board.Model;
 
-namespace Game;
+namespace Game.InGame.Hud;
 
 /// <summary>
 /// The bottom bar of a stage (its first version): the panel under the board that hosts the

@@ -3,8 +3,9 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.InGame.Hud;
 
 // The top bar's scene data: a plum panel across the top with the moves bubble and the stage label
 // on the left, the goal well in the middle, the settings button in the corner, the score above

@@ -2,11 +2,16 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using Engine.Platform;
 using Engine.UI;
+using Game.Board.Model;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Storage;
+using Game.InGame.Goals;
+using Game.InGame.Popups;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Hud;
 
 /// <summary>
 /// The top bar of a stage: goal icons, moves left, the score with its gauge and three star

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
-using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.InGame.Hud;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 /// <summary>
 /// The coin fly-in: coins burst from the centre, pop, and fly onto a target icon; when coin

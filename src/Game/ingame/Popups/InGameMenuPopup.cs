@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 /// <summary>
 /// The in-game menu (its first version): resume, restart the stage, or go back to the map. Opened

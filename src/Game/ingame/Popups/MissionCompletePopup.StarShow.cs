@@ -4,9 +4,11 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core.Managers;
+using Game.InGame.Hud;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 // The star show: after 1 s the earned stars are stamped into their slots one by one, then the
 // newly earned ones fly into the reward-box counter, and the first to land counts it up.

@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Game.Core.Popup;
+using Game.InGame.Hud;
+using Game.InGame.Scene;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 // The stage-clear popup's template: the stage ribbon, three star sockets (the middle one raised
 // and larger), the score in big digits, the clear-gold line, the reward-box counter, the piggy

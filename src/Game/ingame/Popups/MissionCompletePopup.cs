@@ -2,9 +2,15 @@ using System.Collections;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Storage;
+using Game.InGame.Scene;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 /// <summary>
 /// The popup that ends a won stage. <see cref="SetEndGame"/> stores everything the clear earns

@@ -4,9 +4,16 @@ using Engine.Graphics;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Storage;
+using Game.InGame.Hud;
+using Game.InGame.Scene;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 /// <summary>
 /// The out-of-moves offer (its first version): fresh moves for gold, or give up. The gold is

@@ -2,10 +2,15 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
-using Global_Define;
+using Game.Board.Model;
 using Game.Content.Sound;
+using Game.Core.Managers;
+using Game.Core.Scenes;
+using Game.InGame.Goals;
+using Game.InGame.Hud;
+using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Scene;
 
 /// <summary>
 /// Builds the scene "GameScene": the shared scene shell (camera, UI canvas, popup canvas and

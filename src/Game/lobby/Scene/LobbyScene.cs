@@ -1,7 +1,12 @@
 using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Scenes;
+using Game.Core.Storage;
+using Game.Lobby.StageMap;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.Lobby.Scene;
 
 /// <summary>
 /// The root of the lobby scene "LobbyScene". When it starts it registers as the live lobby, plays

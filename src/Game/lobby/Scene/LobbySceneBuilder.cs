@@ -4,9 +4,14 @@ using Engine.Graphics;
 using Engine.UI;
 using Game.Content.Art;
 using Game.Content.Art.Ui;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Scenes;
+using Game.InGame.Hud;
+using Game.Lobby.StageMap;
 using Global_Define;
 
-namespace Game;
+namespace Game.Lobby.Scene;
 
 /// <summary>
 /// Builds the lobby scene "LobbyScene": the scene shell, the map backdrop, the top bar with the

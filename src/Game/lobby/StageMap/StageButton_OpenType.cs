@@ -4,9 +4,13 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
 using Game.Content.Art.Ui;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Storage;
 using Global_Define;
 
-namespace Game;
+namespace Game.Lobby.StageMap;
 
 /// <summary>
 /// One stage of the lobby's grid. <see cref="Initialize"/> shows the stage's number, its look

@@ -4,9 +4,12 @@ using Engine.Graphics;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Content.Art.Ui;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Scenes;
 using Global_Define;
 
-namespace Game;
+namespace Game.Lobby.Title;
 
 /// <summary>
 /// Builds the title scene "HomeScene": the scene shell, the painted backdrop, the logo with the

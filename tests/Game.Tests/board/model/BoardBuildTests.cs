@@ -1,10 +1,11 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Pooling;
+using Game.Board.Model;
 using Game.Content.Art;
+using Game.Tools.Autoplay;
 using Global_Define;
 
-namespace Game.Tests.board.build;
+namespace Game.Tests.Board.Model;
 
 // Building a shipped stage on the host scene: cells laid out around the origin and the board's
 // root, checker background cells with their shadow on every cell but the holes, and a piece on

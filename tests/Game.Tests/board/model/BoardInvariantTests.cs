@@ -1,8 +1,11 @@
 using System.Runtime.ExceptionServices;
 using Engine.Core;
+using Game.Board.Model;
+using Game.InGame.Scene;
+using Game.Tools.Autoplay;
 using Global_Define;
 
-namespace Game.Tests.board.invariant;
+namespace Game.Tests.Board.Model;
 
 // Long seeded autoplay on every shipped stage file: whenever the board comes to rest, every piece
 // stands where its cell says, no piece is in two cells, no live piece is off the board, every

@@ -1,8 +1,10 @@
 using Engine.Core;
 using Engine.Pooling;
+using Game.Board.Model;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.board.build;
+namespace Game.Tests.Board.Model;
 
 /// <summary>
 /// A board laid straight onto the model's lists from a grid of cell letters, rows split by '/':

@@ -1,11 +1,7 @@
 using System.Numerics;
-using Engine.Core;
-using Engine.Platform;
-using Game.Tests.board.build;
-using Game.Tests.board.model;
-using Global_Define;
+using Game.Board.Model;
 
-namespace Game.Tests.board.gravity;
+namespace Game.Tests.Board.Model;
 
 // One gravity pass on the lists: where pieces go, the cells their move paths pass, and where
 // refill pieces start. Cell (x, y) has its centre at (x, -y).

@@ -1,10 +1,6 @@
-using Engine.Core;
-using Engine.Platform;
-using Game.Tests.board.build;
-using Game.Tests.board.model;
-using Global_Define;
+using Game.Board.Model;
 
-namespace Game.Tests.board.gravity;
+namespace Game.Tests.Board.Model;
 
 // Settles that overlap share the turn flags: the move ends (input unlocks) only when the last
 // settle still running finds nothing, and a drop-only settle left on its own never leaves the

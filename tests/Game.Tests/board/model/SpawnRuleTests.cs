@@ -1,9 +1,7 @@
-using Engine.Core;
-using Engine.Platform;
-using Game.Tests.board.model;
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.build;
+namespace Game.Tests.Board.Model;
 
 // The colour a new plain jewel may take: never one that completes a line of three with the two
 // pieces to its left or above, or a 2 × 2 square with the three up-left. The new jewel goes into

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Graphics;
-using Engine.Platform;
 using Engine.Pooling;
-using Game.Tests.board.model;
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.build;
+namespace Game.Tests.Board.Model;
 
 // The special-jewel creators: with the tiles of a match they gather them into the cell first and
 // place the jewel when the first one lands; the jewel is not shown before. Without match tiles, or

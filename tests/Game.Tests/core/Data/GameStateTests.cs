@@ -1,6 +1,7 @@
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.core.Data;
+namespace Game.Tests.Core.Data;
 
 // The tally's fixed key sets, and that Add counts only those keys.
 public sealed class GameStateTests

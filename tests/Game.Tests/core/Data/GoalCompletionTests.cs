@@ -1,6 +1,7 @@
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.core.Data;
+namespace Game.Tests.Core.Data;
 
 // Each goal kind answers from its own tally key, at the threshold and not below it; the
 // contagion goal answers from its flag alone; a kind the tally holds no key for reads as none.

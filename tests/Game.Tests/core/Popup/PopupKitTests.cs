@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.UI;
+using Game.Core.Popup;
 
-namespace Game.Tests.core.Popup;
+namespace Game.Tests.Core.Popup;
 
 // Every popup template of the game opens as a whole popup: its root fills the popup root, a
 // full-screen blocker takes presses, and its texts are filled by its set-up.

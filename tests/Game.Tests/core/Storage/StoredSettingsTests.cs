@@ -1,7 +1,8 @@
 using Engine.Platform;
+using Game.Core.Storage;
 using Global_Define;
 
-namespace Game.Tests.core.Settings;
+namespace Game.Tests.Core.Storage;
 
 // Typed reads of the settings catalogue, above all the values that do not parse.
 public class StoredSettingsTests
@@ -36,7 +37,7 @@ public class StoredSettingsTests
         var store = new InMemorySettingsStore();
         store.SetString(name, text);
 
-        using var log = new Tests.core.ErrorLogCapture();
+        using var log = new Tests.Core.ErrorLogCapture();
         Assert.Null(store.GetTime(key));
         Assert.False(store.HasTime(key));
         Assert.True(log.Any(name + " Error"));

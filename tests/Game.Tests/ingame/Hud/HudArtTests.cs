@@ -1,7 +1,8 @@
 using Engine.Core;
 using Game.Content.Art;
+using Game.InGame.Hud;
 
-namespace Game.Tests.ingame.Hud;
+namespace Game.Tests.InGame.Hud;
 
 // Every name the in-game screens ask HudArt for is painted into the game-scene atlas, and the
 // lookup answers the same picture with or without a running world.

@@ -2,10 +2,14 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
+using Game.Composition;
 using Game.Content.Art.Ui;
+using Game.Core.Managers;
+using Game.Core.Storage;
+using Game.Lobby.StageMap;
 using Global_Define;
 
-namespace Game.Tests.lobby;
+namespace Game.Tests.Lobby.StageMap;
 
 // The lobby's stage grid on stored progress (stage 3 unlocked, two stars on stage 1): what each
 // button shows, that a press enters only a reached stage, and where the grid scrolls to.

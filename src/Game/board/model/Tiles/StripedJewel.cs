@@ -1,7 +1,8 @@
 using Engine.Core;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>A jewel that clears its row (Horizontal) or its column (Vertical), empty cells included as empty entries.</summary>
 public sealed class StripedJewel : Jewel

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Pooling;
+using Game.Core.Data;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// Base of every piece that stands in a board cell. Each kind decides its blast pattern

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Data;
+
+namespace Game.Board.Model;
 
 /// <summary>Maps a board piece to its score kind; special jewels are jewels too, so they are tested first.</summary>
 public static class TileScoreOf

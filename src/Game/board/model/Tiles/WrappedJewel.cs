@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// A jewel whose blast reaches every cell within two orthogonal steps: the 3 × 3 square and the

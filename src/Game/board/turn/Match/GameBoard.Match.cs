@@ -1,8 +1,10 @@
 using Engine.Core;
 using Engine.Platform;
+using Game.Board.Turn;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // The match pass: the six detectors, the merge by priority, the special jewel a pass earns, the
 // cascade counter with its caption and score level, and the hand-over to the settle loop. The

@@ -1,10 +1,11 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweening;
+using Game.Board.Turn;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Swap input: a touch selects a piece, a drag onto an orthogonal neighbour exchanges them. The
 // exchange is a combo (two special pieces, or a colour bomb with a jewel), a bounce (not among the

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>
 /// The quit prompt (its first version), opened by the Back key outside a stage: Yes applies the

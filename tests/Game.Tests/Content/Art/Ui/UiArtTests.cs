@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Graphics;
 using Game.Content.Art;
 using Game.Content.Art.Ui;
+using Game.Core.Data;
 
 namespace Game.Tests.Content.Art.Ui;
 

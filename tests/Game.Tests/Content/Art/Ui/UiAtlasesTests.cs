@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Game.Content.Art;
 using Game.Content.Art.Ui;
+using Game.Core.Managers;
 using Global_Define;
 using Newtonsoft.Json.Linq;
 
