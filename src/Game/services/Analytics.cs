@@ -1,3 +1,5 @@
+using Game.Core.Services;
+
 namespace Game.Services;
 
 /// <summary>

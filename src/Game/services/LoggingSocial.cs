@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Services;
 
 namespace Game.Services;
 

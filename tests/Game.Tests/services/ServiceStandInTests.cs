@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Game.Core.Services;
 using Game.Services;
 
 namespace Game.Tests.Services;

@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
 using Game.Core.Popup;
+using Game.Core.Services;
 using Game.Core.Storage;
-using Game.Services;
 using Global_Define;
 
 namespace Game.Core.Managers;
@@ -46,8 +46,9 @@ public sealed class CApplicationManager : Manager<CApplicationManager>
         // The desktop window keeps the screen awake by itself; only the frame rate needs asking for.
         Application.targetFrameRate = 60;
         CDataManager.Instance.SetDataTableInitialize();
-        CAdManager.Instance.MediationInit();
-        GameServices.Current.Analytics.LogEvent("LOGIN");
+        var services = GameServices.Current;
+        services.Ads.MediationInit();
+        services.Analytics.LogEvent("LOGIN");
         ConnectAttribution();
         ActivateSocial();
         language = Application.systemLanguage;

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Game.Core.Data;
 using Game.Core.Managers;
 using Game.Core.Popup;
+using Game.Core.Services;
 using Game.Core.Storage;
 using Game.InGame.Popups;
 using Game.Services;

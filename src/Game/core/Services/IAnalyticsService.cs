@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Core.Services;
 
 /// <summary>The event-analytics service: an event is a bare name.</summary>
 public interface IAnalyticsService

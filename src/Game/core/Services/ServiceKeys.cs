@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Core.Services;
 
 /// <summary>
 /// Keys of the outside services, read from the environment and empty by default. They never

@@ -1,6 +1,6 @@
 using Engine.Graphics;
 
-namespace Game.Services;
+namespace Game.Core.Services;
 
 /// <summary>The local-notification plug-in: cancel everything pending, or send one after a delay.</summary>
 public interface ILocalNotifications
