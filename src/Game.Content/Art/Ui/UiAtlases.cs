@@ -22,6 +22,11 @@ public static class UiAtlases
 
     public const float PixelsPerUnit = 100f;
 
+    static readonly Lazy<IReadOnlyDictionary<string, SpriteAtlas>> shared = new(BuildAll, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The six atlases, painted once per process on first use and shared by every world, by field name.</summary>
+    public static IReadOnlyDictionary<string, SpriteAtlas> Shared => shared.Value;
+
     /// <summary>The sprites of one atlas: painted UI names and tile names.</summary>
     public readonly record struct Contents(string AtlasName, IReadOnlyList<string> Ui, IReadOnlyList<string> Tiles);
 

@@ -133,8 +133,8 @@ public partial class GameBoard
         if (tileWidth <= 0 || tileHeight <= 0)
         {
             // A stage that starts without a single piece: the cell is the size of a jewel.
-            var jewel = CSpriteManager.Instance.GetTileSprite(JewelSpriteNames[0]);
-            var size = jewel?.WorldSize ?? new Vector2(TileArt.CellSize / CSpriteManager.PixelsPerUnit);
+            var jewel = GetTileSprite(JewelSpriteNames[0]);
+            var size = jewel?.WorldSize ?? new Vector2(TileArt.CellSize / TileAtlas.PixelsPerUnit);
             tileWidth = size.X;
             tileHeight = size.Y;
         }
@@ -153,9 +153,9 @@ public partial class GameBoard
     void LayOutCells()
     {
         var type = constData.backgroundTileType;
-        var light = CSpriteManager.Instance.GetTileSprite(TileArt.BackgroundTile1);
-        var dark = CSpriteManager.Instance.GetTileSprite(TileArt.BackgroundTile2);
-        var shadow = CSpriteManager.Instance.GetTileSprite(TileArt.ShadowBackgroundTile);
+        var light = GetTileSprite(TileArt.BackgroundTile1);
+        var dark = GetTileSprite(TileArt.BackgroundTile2);
+        var shadow = GetTileSprite(TileArt.ShadowBackgroundTile);
 
         for (int y = 0; y < height; y++)
         {
@@ -349,7 +349,7 @@ public partial class GameBoard
         };
     }
 
-    static GameObject? FromPool(ObjectPool? pool, string spriteName)
+    GameObject? FromPool(ObjectPool? pool, string spriteName)
     {
         if (pool == null)
         {

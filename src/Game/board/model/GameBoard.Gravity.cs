@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Tweening;
-using Game.Core.Managers;
 using Global_Define;
 
 namespace Game.Board.Model;
@@ -39,7 +38,7 @@ public partial class GameBoard
         for (int x = 0; x < width; x++) ApplyColumn(x);
         yield return YieldReturnCaching.WaitForSeconds(maxMoveTime + 0.1f);
 
-        CSoundManager.Instance.PlayEffectSound("Stage_Object_Drop");
+        PlayEffectSound("Stage_Object_Drop");
         maxMoveTime = 0;
         liPossibleSwaps = GetPossibleSwaps();
         yield return YieldReturnCaching.WaitForSeconds(constData.getPossibleSwap_DelayTime);
@@ -84,7 +83,7 @@ public partial class GameBoard
         for (int x = 0; x < width; x++) ApplyColumn(x);
         yield return YieldReturnCaching.WaitForSeconds(maxMoveTime + 0.1f);
 
-        CSoundManager.Instance.PlayEffectSound("Stage_Object_Drop");
+        PlayEffectSound("Stage_Object_Drop");
         liPossibleSwaps = GetPossibleSwaps();
         yield return YieldReturnCaching.WaitForSeconds(constData.getPossibleSwap_DelayTime);
 

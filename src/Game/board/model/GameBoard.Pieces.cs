@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Pooling;
 using Engine.Tweening;
-using Game.Core.Managers;
 using Global_Define;
 
 namespace Game.Board.Model;
@@ -64,11 +63,11 @@ public partial class GameBoard
     static SpriteRenderer? RendererOf(GameObject piece) =>
         piece.GetComponent<PooledObject>()?.spriteRenderer ?? piece.GetComponent<SpriteRenderer>();
 
-    /// <summary>Sets the piece's sprite by its tile atlas name.</summary>
-    public static void SetTileSprite(GameObject piece, string spriteName)
+    /// <summary>Sets the piece's sprite by its tile name (see <see cref="GetTileSprite"/>).</summary>
+    public void SetTileSprite(GameObject piece, string spriteName)
     {
         var renderer = RendererOf(piece);
-        if (renderer != null) renderer.sprite = CSpriteManager.Instance.GetTileSprite(spriteName);
+        if (renderer != null) renderer.sprite = GetTileSprite(spriteName);
     }
 
     static void SetSortingOrder(GameObject piece, eSortingOrder order)

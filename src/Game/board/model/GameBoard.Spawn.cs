@@ -5,7 +5,6 @@ using Engine.Platform;
 using Engine.Pooling;
 using Engine.Tweening;
 using Game.Content.Art;
-using Game.Core.Managers;
 using Global_Define;
 
 namespace Game.Board.Model;
@@ -167,7 +166,7 @@ public partial class GameBoard
         }
 
         createdSpecialJewelCount++;
-        CSoundManager.Instance.PlayEffectSound(sound);
+        PlayEffectSound(sound);
         if (isCurrentlyAwarding_CreateJewelControl) createAwardSpecialJewelCount += 1;
         return jewel;
     }

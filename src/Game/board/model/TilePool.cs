@@ -12,6 +12,9 @@ namespace Game.Board.Model;
 /// </summary>
 public sealed partial class TilePool : Engine.Core.Behaviour
 {
+    /// <summary>The tile sprites the pools' templates draw with (<see cref="BoardDefaults"/> where unset).</summary>
+    public IBoardSprites? sprites;
+
     public ObjectPool? blueJewelPool, greenJewelPool, skyBlueJewelPool, purpleJewelPool, redJewelPool, yellowJewelPool;
     public ObjectPool? blueHorizontalStripedJewelPool, greenHorizontalStripedJewelPool, skyBlueHorizontalStripedJewelPool,
         purpleHorizontalStripedJewelPool, redHorizontalStripedJewelPool, yellowHorizontalStripedJewelPool;

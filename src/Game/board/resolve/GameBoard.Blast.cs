@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Core.Managers;
 using Global_Define;
 
 namespace Game.Board.Model;
@@ -194,7 +193,7 @@ public partial class GameBoard
     System.Collections.IEnumerator ExplodeGeneratedTilesRoutine(List<GameObject> genTiles, float explodeDelayTime, bool isOnSpread, bool isTwoColorBomb)
     {
         yield return YieldReturnCaching.WaitForSeconds(explodeDelayTime);
-        if (isTwoColorBomb) CSoundManager.Instance.PlayEffectSound("Stage_Explosion_Bomb");
+        if (isTwoColorBomb) PlayEffectSound("Stage_Explosion_Bomb");
         bool launched = false;
         for (int i = 0; i < genTiles.Count; i++)
             launched |= ExplodeTile_TargettedCheck(genTiles[i], isOnSpread, null);

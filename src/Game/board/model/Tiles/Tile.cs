@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Pooling;
 using Game.Core.Data;
-using Game.Core.Managers;
 
 namespace Game.Board.Model;
 
@@ -49,7 +48,8 @@ public abstract class Tile : Behaviour, IPooledPiece
         effect.transform.position = transform.position;
     }
 
-    protected static void PlaySound(string soundName) => CSoundManager.Instance.PlayEffectSound(soundName);
+    /// <summary>An effect through the piece's board; a piece on no board is silent.</summary>
+    protected void PlaySound(string soundName) => gameBoard?.PlayEffectSound(soundName);
 
     protected List<GameObject?> OnlySelf() => new() { gameObject };
 }

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Core.Managers;
 
 namespace Game.Board.Model;
 
@@ -10,6 +9,9 @@ namespace Game.Board.Model;
 /// </summary>
 public sealed class WrappedJewel : Jewel
 {
+    /// <summary>The sound of an area blast; the sound manager caps how many of it play at once.</summary>
+    public const string ExplosionSound = "Stage_Explosion_Bomb";
+
     // Cell offsets in blast order; (0, 0) stands for the jewel itself.
     static readonly (int dx, int dy)[] Area =
     {
@@ -32,7 +34,7 @@ public sealed class WrappedJewel : Jewel
     public override void ShowExplosionJewel(IEffectPool? effectPool)
     {
         base.ShowExplosionJewel(effectPool);
-        PlaySound(CSoundManager.BombExplosionSound);
+        PlaySound(ExplosionSound);
         ShowEffect(effectPool?.GetWrappedJewelExplosionPool(color));
     }
 }

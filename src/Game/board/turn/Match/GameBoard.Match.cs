@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
 using Game.Board.Turn;
-using Game.Core.Managers;
 using Global_Define;
 
 namespace Game.Board.Model;
@@ -49,7 +48,7 @@ public partial class GameBoard
             if (tiles.Count < BigMatch)
                 foreach (var tile in tiles)
                 {
-                    CSoundManager.Instance.PlayEffectSound(MatchNormalSound);
+                    PlayEffectSound(MatchNormalSound);
                     launched |= ExplodeTile_TargettedCheck(tile, spread, tiles);
                 }
             else
