@@ -8,7 +8,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Core.Data;
 using Game.Core.Managers;
-using Game.InGame.Hud;
+using Game.Core.Ui;
 using Global_Define;
 
 namespace Game.InGame.Goals;
@@ -133,7 +133,7 @@ public class GoalUiElement : Behaviour
 
         // The board lives in world units, the picture on the canvas: plan the legs in world units.
         var fromWorld = from.transform.position;
-        float unitsPerWorld = HudKit.CanvasUnitsPerWorldUnit();
+        float unitsPerWorld = Widgets.CanvasUnitsPerWorldUnit();
         rt.position = UiSpace.WorldToCanvas(fromWorld);
         float drop = randomBottomPoses.Length == 0 ? 0 : randomBottomPoses[Rng.Range(0, randomBottomPoses.Length)];
         var firstTarget = UiSpace.WorldToCanvas(fromWorld + new Vector3(FirstLegSide, -drop, 0));

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Managers;
 using Game.Core.Popup;
+using Game.Core.Ui;
 using Game.Services;
 using Global_Define;
 
@@ -21,7 +22,7 @@ public sealed class InGameMenuPopup : MenuBase
     [PopupTemplate("InGameMenuPopup")]
     static GameObject Template()
     {
-        var b = PopupKit.Create<InGameMenuPopup>("InGameMenuPopup", 860, 900);
+        var b = Widgets.Create<InGameMenuPopup>("InGameMenuPopup", 860, 900);
         var p = b.popup;
         var wide = new Vector2(600, 170);
         p.title = b.Title("Settings");

@@ -5,7 +5,7 @@ using Engine.Graphics;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Core.Managers;
-using Game.InGame.Hud;
+using Game.Core.Ui;
 using Global_Define;
 
 namespace Game.InGame.Popups;
@@ -66,7 +66,7 @@ public sealed partial class MissionCompletePopup
         var rt = (RectTransform)effect.transform;
         rt.position = stars[i].position;
         var target = boxStarImage.rectTransform;
-        float bend = 7f * HudKit.CanvasUnitsPerWorldUnit();
+        float bend = 7f * Widgets.CanvasUnitsPerWorldUnit();
         rt.TweenScale(1.3f, 0.3f).OnComplete(() =>
         {
             rt.TweenScale(1f, 0.5f);
@@ -93,13 +93,13 @@ public sealed partial class MissionCompletePopup
             burst.TweenScale(1.4f, 0.7f);
         }
         effect.TweenScale(1f, 0.7f).OnComplete(() => Destroy(effect.gameObject));
-        if (boxStarImage != null) HudKit.Pulse(boxStarImage.transform, 1.25f, 0.1f);
+        if (boxStarImage != null) Widgets.Pulse(boxStarImage.transform, 1.25f, 0.1f);
     }
 
     static GameObject BuildStar()
     {
         var go = new GameObject("Star", ui: true);
-        HudKit.Image((RectTransform)go.transform, HudArt.Get(HudArt.BigStar));
+        Widgets.Picture((RectTransform)go.transform, HudArt.Get(HudArt.BigStar));
         return go;
     }
 
@@ -108,9 +108,9 @@ public sealed partial class MissionCompletePopup
         var go = new GameObject("StarMoveEffect", ui: true);
         var rt = (RectTransform)go.transform;
         rt.sizeDelta = new Vector2(150, 150);
-        HudKit.Image(rt, HudArt.Get(HudArt.BigStar));
-        var burst = HudKit.Rect(rt, "Burst", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 220));
-        HudKit.Image(burst, HudArt.Get(HudArt.Burst));
+        Widgets.Picture(rt, HudArt.Get(HudArt.BigStar));
+        var burst = Widgets.Rect(rt, "Burst", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 220));
+        Widgets.Picture(burst, HudArt.Get(HudArt.Burst));
         burst.gameObject.SetActive(false);
         return go;
     }

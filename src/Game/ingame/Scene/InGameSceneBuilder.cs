@@ -6,6 +6,7 @@ using Game.Board.Model;
 using Game.Content.Sound;
 using Game.Core.Managers;
 using Game.Core.Scenes;
+using Game.Core.Ui;
 using Game.InGame.Goals;
 using Game.InGame.Hud;
 using Global_Define;

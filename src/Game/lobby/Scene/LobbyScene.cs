@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Core.Managers;
 using Game.Core.Scenes;
 using Game.Core.Storage;
+using Game.Core.Ui;
 using Game.Lobby.StageMap;
 using Game.Services;
 using Global_Define;
@@ -18,6 +19,8 @@ public sealed class LobbyScene : SceneBase
 {
     public Stage_OpenType? stageOpenType;
     public Text? goldText, starText;
+    /// <summary>The gold of the top bar; its number is <see cref="goldText"/>.</summary>
+    public GoldCounter? goldCounter;
 
     protected override void Awake()
     {
@@ -46,7 +49,7 @@ public sealed class LobbyScene : SceneBase
     public void UpdateCount()
     {
         var store = Settings.Store;
-        if (goldText != null) goldText.text = store.GetGold().ToString();
+        goldCounter?.Show(store.GetGold());
         int stages = CDataManager.constData.stageCount;
         if (starText != null) starText.text = TotalStars(stages) + "/" + stages * 3;
     }

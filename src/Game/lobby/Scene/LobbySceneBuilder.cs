@@ -5,9 +5,8 @@ using Engine.UI;
 using Game.Content.Art;
 using Game.Content.Art.Ui;
 using Game.Core.Managers;
-using Game.Core.Popup;
 using Game.Core.Scenes;
-using Game.InGame.Hud;
+using Game.Core.Ui;
 using Game.Lobby.StageMap;
 using Global_Define;
 
@@ -32,26 +31,27 @@ public static class LobbySceneBuilder
         var root = parts.root;
 
         var backgroundName = CDataManager.resourceNameData.lobby_StageTypeBackground;
-        PopupKit.Image(PopupKit.Fill(canvas, "Background"), sprites.GetLobbySceneSprite(string.IsNullOrEmpty(backgroundName) ? StageMapSprites.Background : backgroundName));
+        Widgets.Image(Widgets.Fill(canvas, "Background"), sprites.GetLobbySceneSprite(string.IsNullOrEmpty(backgroundName) ? StageMapSprites.Background : backgroundName));
 
         root.stageOpenType = BuildMap(canvas);
 
-        var bar = HudKit.Rect(canvas, "Lobby_TopUi", new Vector2(0.5f, 1f), new Vector2(0, -24 - TopBarHeight / 2), new Vector2(1048, TopBarHeight));
-        HudKit.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.TopBar), sliced: true);
-        HudKit.Image(bar, "Cloud", sprites.GetLobbySceneSprite(LobbySprites.Cloud1), new Vector2(0, 1), new Vector2(150, -20), new Vector2(256, 128));
-        HudKit.Image(bar, "Tree", sprites.GetLobbySceneSprite(LobbySprites.Tree1), new Vector2(1, 0.5f), new Vector2(-80, 4), new Vector2(160, 200));
-        root.goldText = Counter(bar, "Gold", new Vector2(-250, -6), sprites.GetLobbySceneSprite(LobbySprites.StoreGold), sprites);
-        root.starText = Counter(bar, "Star", new Vector2(170, -6), sprites.GetLobbySceneSprite(UiArt.Star), sprites);
+        var bar = Widgets.Rect(canvas, "Lobby_TopUi", new Vector2(0.5f, 1f), new Vector2(0, -24 - TopBarHeight / 2), new Vector2(1048, TopBarHeight));
+        Widgets.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.TopBar), sliced: true);
+        Widgets.Picture(bar, "Cloud", sprites.GetLobbySceneSprite(LobbySprites.Cloud1), new Vector2(0, 1), new Vector2(150, -20), new Vector2(256, 128));
+        Widgets.Picture(bar, "Tree", sprites.GetLobbySceneSprite(LobbySprites.Tree1), new Vector2(1, 0.5f), new Vector2(-80, 4), new Vector2(160, 200));
+        root.goldCounter = Widgets.GoldDisplay(Well(bar, "Gold", new Vector2(-250, -6)), Look(sprites.GetLobbySceneSprite(LobbySprites.StoreGold), sprites));
+        root.goldText = root.goldCounter.count;
+        root.starText = Widgets.Counter(Well(bar, "Star", new Vector2(170, -6)), "Star", Look(sprites.GetLobbySceneSprite(UiArt.Star), sprites)).count;
     }
 
     /// <summary>The scroll view between the top bar and the bottom of the screen, and its content.</summary>
     static Stage_OpenType BuildMap(Transform canvas)
     {
-        var view = PopupKit.Fill(canvas, "Stage_OpenType", new Vector4(0, MapBottom, 0, MapTop));
+        var view = Widgets.Fill(canvas, "Stage_OpenType", new Vector4(0, MapBottom, 0, MapTop));
         // The view itself takes drags in the gaps between buttons.
-        var hit = PopupKit.Image(view, null, raycastTarget: true);
+        var hit = Widgets.Image(view, null, raycastTarget: true);
         hit.color = Color.white.WithAlpha(0);
-        var content = PopupKit.Rect(view, "StageButtonRoot", Vector2.Zero, new Vector2(0, 0));
+        var content = Widgets.Rect(view, "StageButtonRoot", Vector2.Zero, new Vector2(0, 0));
         content.anchorMin = new Vector2(0, 1);
         content.anchorMax = new Vector2(1, 1);
         content.pivot = new Vector2(0.5f, 1f);
@@ -69,12 +69,12 @@ public static class LobbySceneBuilder
         return map;
     }
 
-    /// <summary>A dark well with an icon at its left end and a number in it; returns the number.</summary>
-    static Text Counter(RectTransform bar, string name, Vector2 position, Sprite? icon, CSpriteManager sprites)
-    {
-        var well = HudKit.Rect(bar, name + "Counter", new Vector2(0.5f, 0.5f), position, new Vector2(320, 92));
-        HudKit.Image(well, sprites.GetLobbySceneSprite(LobbySprites.GoldBackground), sliced: true);
-        HudKit.Image(well, name + "Icon", icon, new Vector2(0, 0.5f), new Vector2(10, 2), new Vector2(112, 112));
-        return HudKit.Label(well, name + "Text", "0", new Vector2(0.5f, 0.5f), new Vector2(36, 2), new Vector2(220, 80), 56);
-    }
+    /// <summary>Where a counter of the top bar sits.</summary>
+    static RectTransform Well(RectTransform bar, string name, Vector2 position) =>
+        Widgets.Rect(bar, name + "Counter", position, new Vector2(320, 92));
+
+    /// <summary>The top bar's counters: a dark well with the icon at its left end and the number in it.</summary>
+    static Widgets.CounterLook Look(Sprite? icon, CSpriteManager sprites) =>
+        new(Plate: sprites.GetLobbySceneSprite(LobbySprites.GoldBackground), Icon: icon,
+            IconPosition: new(10, 2), IconSize: new(112, 112), CountPosition: new(36, 2), CountSize: new(220, 80), FontSize: 56);
 }

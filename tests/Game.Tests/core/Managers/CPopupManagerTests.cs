@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core.Popup;
 using Game.Tests.Core.Popup;
 using Global_Define;
+using PopupKit = Game.Core.Ui.Widgets;
 
 namespace Game.Tests.Core.Managers;
 

@@ -6,6 +6,7 @@ using Game.Core.Managers;
 using Game.Core.Popup;
 using Game.Core.Scenes;
 using Global_Define;
+using PopupKit = Game.Core.Ui.Widgets;
 
 namespace Game.Tests.Core.Popup;
 

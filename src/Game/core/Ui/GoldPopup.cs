@@ -3,9 +3,8 @@ using Engine.Core;
 using Engine.Tweening;
 using Game.Core.Managers;
 using Game.Core.Popup;
-using Game.InGame.Hud;
 
-namespace Game.InGame.Popups;
+namespace Game.Core.Ui;
 
 /// <summary>
 /// The coin fly-in: coins burst from the centre, pop, and fly onto a target icon; when coin
@@ -72,16 +71,16 @@ public sealed class GoldPopup : CPopupBase
         ((RectTransform)go.transform).StretchToParent();
         var popup = go.AddComponent<GoldPopup>();
         var center = new Vector2(0.5f, 0.5f);
-        popup.centerPoint = HudKit.Rect(go.transform, "CenterPoint", center, Vector2.Zero, Vector2.Zero);
+        popup.centerPoint = Widgets.Rect(go.transform, "CenterPoint", center, Vector2.Zero, Vector2.Zero);
         const int coins = 8;
         for (int k = 0; k < coins; k++)
         {
             // A loose ring, every other coin a little further out.
             float a = k * MathF.Tau / coins + 0.3f;
             float r = k % 2 == 0 ? 190f : 260f;
-            popup.liMiddleEndPoints.Add(HudKit.Rect(go.transform, "MiddlePoint" + k, center, new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), Vector2.Zero));
-            var coin = HudKit.Rect(go.transform, "Gold" + k, center, Vector2.Zero, new Vector2(96, 96));
-            HudKit.Image(coin, HudArt.Get(HudArt.Coin));
+            popup.liMiddleEndPoints.Add(Widgets.Rect(go.transform, "MiddlePoint" + k, center, new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), Vector2.Zero));
+            var coin = Widgets.Rect(go.transform, "Gold" + k, center, Vector2.Zero, new Vector2(96, 96));
+            Widgets.Picture(coin, HudArt.Get(HudArt.Coin));
             popup.liGolds.Add(coin);
         }
         return go;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Core.Popup;
+using Game.Core.Ui;
+using Game.Tests.Core.Popup;
 
-namespace Game.Tests.Core.Popup;
+namespace Game.Tests.Core.Ui;
 
 // Every popup template of the game opens as a whole popup: its root fills the popup root, a
 // full-screen blocker takes presses, and its texts are filled by its set-up.

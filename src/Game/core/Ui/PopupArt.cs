@@ -3,7 +3,7 @@ using Engine.Graphics;
 using Game.Content.Art.Ui;
 using Game.Core.Managers;
 
-namespace Game.Core.Popup;
+namespace Game.Core.Ui;
 
 /// <summary>
 /// The popup kit's sprites by name, looked up in the small-popup atlas (painted by

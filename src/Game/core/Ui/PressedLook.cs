@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
 
-namespace Game.Core.Popup;
+namespace Game.Core.Ui;
 
 /// <summary>
 /// Darkens a button's image while it is held (the button itself shrinks a little), and restores

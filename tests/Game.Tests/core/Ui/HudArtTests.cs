@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Content.Art;
-using Game.InGame.Hud;
+using Game.Core.Ui;
 
-namespace Game.Tests.InGame.Hud;
+namespace Game.Tests.Core.Ui;
 
 // Every name the in-game screens ask HudArt for is painted into the game-scene atlas, and the
 // lookup answers the same picture with or without a running world.

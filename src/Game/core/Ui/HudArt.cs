@@ -3,7 +3,7 @@ using Engine.Graphics;
 using Game.Content.Art.Ui;
 using Game.Core.Managers;
 
-namespace Game.InGame.Hud;
+namespace Game.Core.Ui;
 
 /// <summary>
 /// The in-game bars' and end-of-stage popups' sprites by name, looked up in the game-scene atlas
