@@ -51,7 +51,7 @@ public sealed class GoldPopup : CPopupBase
 
     public void GoldAnimation(RectTransform obj, int i, RectTransform middleEndPoint, RectTransform endPoint, Action<int> action, int end)
     {
-        var finalSize = endPoint.rect.Size;
+        var finalSize = endPoint.rect.size;
         var from = centerPoint != null ? centerPoint.position : obj.position;
         obj.position = from;
         obj.TweenPath([middleEndPoint.position], BurstTime).SetEase(Ease.OutQuad);

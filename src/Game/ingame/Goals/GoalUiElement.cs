@@ -172,7 +172,7 @@ public class GoalUiElement : Behaviour
 
     static Vector2 LandingSize(RectTransform target)
     {
-        var size = target.rect.Size;
+        var size = target.rect.size;
         var s = target.lossyScale;
         return new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y));
     }

@@ -70,7 +70,7 @@ public sealed partial class MissionCompletePopup
         rt.TweenScale(1.3f, 0.3f).OnComplete(() =>
         {
             rt.TweenScale(1f, 0.5f);
-            rt.TweenSize(target.rect.Size, 0.5f).SetDelay(0.4f);
+            rt.TweenSize(target.rect.size, 0.5f).SetDelay(0.4f);
             StartCoroutine(Curve.CurveRoutineNonAngles(rt, target.position, 0.9f, bend, () => LandStar(rt)));
             rt.TweenRotate(new Vector3(0, 0, 179), 0.25f).OnComplete(() =>
                 rt.TweenRotate(new Vector3(0, 0, 358), 0.25f).OnComplete(() =>
