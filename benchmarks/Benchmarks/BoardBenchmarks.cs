@@ -2,7 +2,9 @@ using BenchmarkDotNet.Attributes;
 using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Platform;
-using Game;
+using Game.Board.Model;
+using Game.Core.Data;
+using Game.Tools.Autoplay;
 
 namespace Benchmarks;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
-using Game;
+using Game.Board.Model;
+using Game.Core.Data;
 using Global_Define;
 
 namespace Benchmarks;

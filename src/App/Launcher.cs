@@ -20,7 +20,7 @@ public static class Launcher
         // First, so a second run on the same data folder stops before any work.
         var platform = Platform(options);
         // Paint and synthesise while the window opens.
-        Game.GameStart.Prewarm(withSound: !options.Headless);
+        Game.Composition.GameStart.Prewarm(withSound: !options.Headless);
         return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
     }
 

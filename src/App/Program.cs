@@ -1,6 +1,7 @@
 using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Platform;
+using Game.Tools.Autoplay;
 
 namespace App;
 
@@ -42,7 +43,7 @@ public static class Program
         // Unseeded runs replay too: they play seed 0.
         options = options with { Seed = options.Seed ?? 0 };
         using var runner = new HeadlessRunner(Launcher.Platform(options), draw: false);
-        var result = Game.AutoplayPlayer.Run(runner, options.Stage) with { seed = options.Seed };
+        var result = AutoplayPlayer.Run(runner, options.Stage) with { seed = options.Seed };
         Console.WriteLine(result.Line);
         return result.outcome is "load-error" or "stuck" ? 1 : 0;
     }

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Graphics;
-using Game.Art;
+using Game.Composition;
+using Game.Content.Art;
+using Game.Tools.Gallery;
 using Global_Define;
 
 namespace App;
@@ -15,11 +17,11 @@ public static class Scenes
     {
         if (options.Gallery)
         {
-            Game.TileGallery.Register(world);
-            world.Scenes.Load(Game.TileGallery.Name);
+            TileGallery.Register(world);
+            world.Scenes.Load(TileGallery.Name);
             return;
         }
-        Game.GameScenes.Start(world, options.Stage);
+        GameScenes.Start(world, options.Stage);
     }
 
     /// <summary>The window icon: a red jewel.</summary>

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using ContactSheet;
 using Engine.Graphics;
 using Engine.Graphics.Canvas;
-using Game.Art;
-using Game.Art.Ui;
+using Game.Content.Art;
+using Game.Content.Art.Ui;
 
 // Renders every tile-atlas and UI sprite onto contact sheets (dark, board-checkered and light
 // backgrounds) with the sprite names under them, so the art can be reviewed as pictures; the UI

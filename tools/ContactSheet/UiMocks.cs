@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Graphics.Canvas;
-using Game.Art;
-using Game.Art.Ui;
+using Game.Content.Art;
+using Game.Content.Art.Ui;
 
 namespace ContactSheet;
 

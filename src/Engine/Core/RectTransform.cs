@@ -22,7 +22,7 @@ public sealed class RectTransform : Transform
 
     RectTransform? ParentRect => parentT as RectTransform;
 
-    Vector2 ParentSize => ParentRect?.rect.Size ?? rootSize;
+    Vector2 ParentSize => ParentRect?.rect.size ?? rootSize;
 
     /// <summary>The rectangle in local space (relative to the pivot).</summary>
     public RectF rect
@@ -131,7 +131,7 @@ public readonly struct RectF
 {
     public readonly float x, y, width, height;
     public RectF(float x, float y, float width, float height) { this.x = x; this.y = y; this.width = width; this.height = height; }
-    public Vector2 Size => new(width, height);
+    public Vector2 size => new(width, height);
     public Vector2 center => new(x + width / 2, y + height / 2);
     public float xMin => x;
     public float yMin => y;

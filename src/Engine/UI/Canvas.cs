@@ -31,7 +31,7 @@ public sealed class Canvas : Component
     public bool isRootCanvas => ParentCanvas() == null;
 
     /// <summary>Root canvases and nested ones with overrideSorting draw in a slot of their own.</summary>
-    public bool drawsOwnSlot => overrideSorting || ParentCanvas() == null;
+    public bool DrawsOwnSlot => overrideSorting || ParentCanvas() == null;
 
     /// <summary>The outermost canvas this one sits in (itself for a root).</summary>
     public Canvas rootCanvas
@@ -119,7 +119,7 @@ public sealed class Canvas : Component
     /// <summary>Draws this canvas's tree (nothing for a nested canvas that draws with its parent).</summary>
     public void Draw(IDrawContext ctx)
     {
-        if (!isActiveAndEnabled || !drawsOwnSlot) return;
+        if (!isActiveAndEnabled || !DrawsOwnSlot) return;
         FitRoot();
         UiTreeWalk.Draw(ctx, transform);
     }

@@ -18,7 +18,7 @@ public sealed class ContentSizeFitter : Component
         if (transform is not RectTransform rt) return;
         if (horizontalFit == FitMode.Unconstrained && verticalFit == FitMode.Unconstrained) return;
         var pref = group.preferredSize;
-        var size = rt.rect.Size;
+        var size = rt.rect.size;
         var delta = rt.sizeDelta;
         // rect size = anchor span x parent size + sizeDelta, so move sizeDelta by the difference.
         if (horizontalFit != FitMode.Unconstrained) delta.X += pref.X - size.X;

@@ -25,7 +25,7 @@ public static class EventSystem
     public static bool IsPointerOverGameObject() => IsPointerOverUI;
 
     /// <summary>The object holding the current press, or null.</summary>
-    public static GameObject? pressedObject
+    public static GameObject? PressedObject
     {
         get
         {
@@ -40,5 +40,5 @@ public static class EventSystem
     public static Graphic? RaycastAt(Vector2 canvasPoint) => UiRuntime.Current?.pointer.Raycast(canvasPoint);
 
     /// <summary>Canvas units the pointer must travel before a press turns into a drag.</summary>
-    public static float dragThreshold = 16f;
+    public static float DragThreshold = 16f;
 }

@@ -77,7 +77,7 @@ public abstract class LayoutGroup : Component, ILayoutController
     protected static Vector2 SizeOf(RectTransform child)
     {
         var le = child.gameObject.GetComponent<LayoutElement>();
-        var s = child.rect.Size;
+        var s = child.rect.size;
         if (le != null && le.enabled)
         {
             if (le.preferredWidth >= 0) s.X = le.preferredWidth;

@@ -80,7 +80,7 @@ internal sealed class PointerDispatcher
         data.position = pos;
         var drag = data.pointerDrag;
         if (drag == null) return;
-        if (!data.dragging && Vector2.Distance(pos, data.pressPosition) >= EventSystem.dragThreshold)
+        if (!data.dragging && Vector2.Distance(pos, data.pressPosition) >= EventSystem.DragThreshold)
         {
             data.dragging = true;
             // The drag continues from where the press was, so nothing jumps by the threshold.

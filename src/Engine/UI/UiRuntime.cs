@@ -37,7 +37,7 @@ internal sealed class UiRuntime
         sorted.Clear();
         var list = canvases.items;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].drawsOwnSlot) sorted.Add(list[i]);
+            if (list[i].DrawsOwnSlot) sorted.Add(list[i]);
         sorted.Sort(Canvas.CompareDrawOrder);
         return sorted;
     }

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Services;
+
+namespace Game.Services;
 
 /// <summary>
 /// The game's analytics events, sent to the running world's analytics service. Events are bare

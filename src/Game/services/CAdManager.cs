@@ -1,7 +1,9 @@
 using Engine.Core;
+using Game.Core.Managers;
+using Game.Core.Storage;
 using Global_Define;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The ad manager as far as the rest of the game calls it. This build has no ad network: the

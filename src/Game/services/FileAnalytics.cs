@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine.Core;
+using Game.Core.Services;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The analytics stand-in: every event is kept in <see cref="Events"/> and, when a data folder is

@@ -1,7 +1,8 @@
 using Engine.Core;
+using Game.Core.Services;
 using Newtonsoft.Json;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The notification stand-in: the pending schedule is kept in <see cref="Pending"/> and, when a

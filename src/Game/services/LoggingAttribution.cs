@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.Core.Services;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The attribution stand-in: connecting only writes an information line. The key is never part

@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.Core.Services;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// The social SDK stand-in: initialising completes on the next frame (through the world's

@@ -1,6 +1,6 @@
 using Engine.Platform;
 
-namespace Game;
+namespace Game.Services;
 
 /// <summary>
 /// Where the platform stand-ins keep their records: the folder of the player's settings file.

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 /// <summary>
 /// Collects the error-log lines this test's thread writes while the capture is alive; tests on

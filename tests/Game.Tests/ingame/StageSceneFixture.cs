@@ -1,8 +1,14 @@
 using Engine.Core;
 using Engine.Graphics;
+using Game.Board.Model;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Scenes;
+using Game.InGame.Scene;
 using Global_Define;
 
-namespace Game.Tests.ingame;
+namespace Game.Tests.InGame;
 
 /// <summary>
 /// A game scene on the scene shell whose root never starts: instead of loading a stage file it is

@@ -1,8 +1,10 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Game.Core.Services;
+using Game.Services;
 
-namespace Game.Tests.services;
+namespace Game.Tests.Services;
 
 // The local stand-ins of the outside services: what they record where, and the ad manager that
 // never has a video, so nothing is ever granted.

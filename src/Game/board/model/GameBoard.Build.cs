@@ -2,10 +2,14 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
-using Game.Art;
+using Engine.Pooling;
+using Game.Board.Turn;
+using Game.Content.Art;
+using Game.Core.Data;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Building a stage's board from a fresh copy of its stage file: counters and flags, one piece,
 // floor layer and overlay per cell, the grid laid out around the world origin and tileRoot,
@@ -129,8 +133,8 @@ public partial class GameBoard
         if (tileWidth <= 0 || tileHeight <= 0)
         {
             // A stage that starts without a single piece: the cell is the size of a jewel.
-            var jewel = CSpriteManager.Instance.GetTileSprite(JewelSpriteNames[0]);
-            var size = jewel?.WorldSize ?? new Vector2(TileArt.CellSize / CSpriteManager.PixelsPerUnit);
+            var jewel = GetTileSprite(JewelSpriteNames[0]);
+            var size = jewel?.WorldSize ?? new Vector2(TileArt.CellSize / TileAtlas.PixelsPerUnit);
             tileWidth = size.X;
             tileHeight = size.Y;
         }
@@ -149,9 +153,9 @@ public partial class GameBoard
     void LayOutCells()
     {
         var type = constData.backgroundTileType;
-        var light = CSpriteManager.Instance.GetTileSprite(TileArt.BackgroundTile1);
-        var dark = CSpriteManager.Instance.GetTileSprite(TileArt.BackgroundTile2);
-        var shadow = CSpriteManager.Instance.GetTileSprite(TileArt.ShadowBackgroundTile);
+        var light = GetTileSprite(TileArt.BackgroundTile1);
+        var dark = GetTileSprite(TileArt.BackgroundTile2);
+        var shadow = GetTileSprite(TileArt.ShadowBackgroundTile);
 
         for (int y = 0; y < height; y++)
         {
@@ -345,7 +349,7 @@ public partial class GameBoard
         };
     }
 
-    static GameObject? FromPool(ObjectPool? pool, string spriteName)
+    GameObject? FromPool(ObjectPool? pool, string spriteName)
     {
         if (pool == null)
         {

@@ -1,6 +1,6 @@
-using Engine.Core;
+using Game.Core.Data;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // The cell terms gravity and input read: a hole is no part of the board; an empty cell can take a
 // piece; a fixed piece (a block, or any piece under an overlay) never moves; every other piece is loose.

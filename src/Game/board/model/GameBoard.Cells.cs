@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Platform;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Cell access and the small score and HUD forwarders. Reads off the grid are not errors: they
 // answer empty or false, and writes there are ignored.

@@ -5,7 +5,7 @@ using Engine.Platform;
 using Engine.Tweening;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Gravity, refill and the settle loop. A gravity pass changes only the lists and the pieces'
 // x, y and move paths; the fall animation then plays the recorded paths. Settles may overlap:
@@ -38,7 +38,7 @@ public partial class GameBoard
         for (int x = 0; x < width; x++) ApplyColumn(x);
         yield return YieldReturnCaching.WaitForSeconds(maxMoveTime + 0.1f);
 
-        CSoundManager.Instance.PlayEffectSound("Stage_Object_Drop");
+        PlayEffectSound("Stage_Object_Drop");
         maxMoveTime = 0;
         liPossibleSwaps = GetPossibleSwaps();
         yield return YieldReturnCaching.WaitForSeconds(constData.getPossibleSwap_DelayTime);
@@ -83,7 +83,7 @@ public partial class GameBoard
         for (int x = 0; x < width; x++) ApplyColumn(x);
         yield return YieldReturnCaching.WaitForSeconds(maxMoveTime + 0.1f);
 
-        CSoundManager.Instance.PlayEffectSound("Stage_Object_Drop");
+        PlayEffectSound("Stage_Object_Drop");
         liPossibleSwaps = GetPossibleSwaps();
         yield return YieldReturnCaching.WaitForSeconds(constData.getPossibleSwap_DelayTime);
 

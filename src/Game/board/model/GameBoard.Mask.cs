@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // The board's mask for pieces coming down from above, from their spawn until their fall ends.
 // A scene that draws a cover over everything above the board (isMaskCovered) needs nothing more;

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Graphics;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Animator triggers of board pieces: "Bounce" when a fall ends, "Spawn" when contagion grows.
 // A piece whose template carries no animator gets one the first time it is triggered; it stays

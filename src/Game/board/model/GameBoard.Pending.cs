@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Stand-ins for board operations of parts of the turn that are not built yet, under their final
 // names, with the least behaviour that keeps a stage playing. Each goes when its part arrives:

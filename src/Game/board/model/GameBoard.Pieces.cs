@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
 using Engine.Tweening;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Taking pieces from pools and giving them back, setting their sprites and finding their cells.
 // A piece taken for a new role starts clean: it keeps nothing of a former life on the board.
@@ -62,11 +63,11 @@ public partial class GameBoard
     static SpriteRenderer? RendererOf(GameObject piece) =>
         piece.GetComponent<PooledObject>()?.spriteRenderer ?? piece.GetComponent<SpriteRenderer>();
 
-    /// <summary>Sets the piece's sprite by its tile atlas name.</summary>
-    public static void SetTileSprite(GameObject piece, string spriteName)
+    /// <summary>Sets the piece's sprite by its tile name (see <see cref="GetTileSprite"/>).</summary>
+    public void SetTileSprite(GameObject piece, string spriteName)
     {
         var renderer = RendererOf(piece);
-        if (renderer != null) renderer.sprite = CSpriteManager.Instance.GetTileSprite(spriteName);
+        if (renderer != null) renderer.sprite = GetTileSprite(spriteName);
     }
 
     static void SetSortingOrder(GameObject piece, eSortingOrder order)

@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics.Particles;
 using Engine.Platform;
+using Engine.Pooling;
 using Engine.Tweening;
-using Game.Art;
+using Game.Content.Art;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Spawning: the plain jewels and collectables of the build and the refill, the special jewels
 // that matches earn (gathering the match into their cell first), and contagion growing onto a cell.
@@ -165,7 +166,7 @@ public partial class GameBoard
         }
 
         createdSpecialJewelCount++;
-        CSoundManager.Instance.PlayEffectSound(sound);
+        PlayEffectSound(sound);
         if (isCurrentlyAwarding_CreateJewelControl) createAwardSpecialJewelCount += 1;
         return jewel;
     }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Graphics;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// The board of the game scene: the whole state of one stage in play. It holds the stage record
@@ -26,6 +28,10 @@ public partial class GameBoard : Behaviour
     public IMissionPool? missionPool;
     public IEffectPool? effectPool;
     public IScoreEffectPool? scoreEffectPool;
+    /// <summary>What the scene lends the board: effects, tile sprites, the touch gate (<see cref="BoardDefaults"/> where unset).</summary>
+    public IBoardSound? sound;
+    public IBoardSprites? sprites;
+    public ITouchGate? touchGate;
 
     // ---- stage, tally and counters ----
     /// <summary>The board's own copy of the stage record; its cell records are the live layer state.</summary>
@@ -111,4 +117,10 @@ public partial class GameBoard : Behaviour
 
     /// <summary>Rows of the grid (the stage's height).</summary>
     public int height => stage.height;
+
+    /// <summary>Plays an effect through the board's sound.</summary>
+    public void PlayEffectSound(string soundName) => (sound ?? BoardDefaults.Sound)?.PlayEffectSound(soundName);
+
+    /// <summary>A tile sprite by name from the board's sprites; null for a name they lack.</summary>
+    public Sprite? GetTileSprite(string name) => (sprites ?? BoardDefaults.Sprites)?.GetTileSprite(name);
 }

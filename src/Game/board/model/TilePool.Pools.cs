@@ -1,7 +1,8 @@
 using Engine.Core;
+using Engine.Pooling;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Making the 57 pools under the tile pool's object, each with its template: what a scene file
 // would hold. Pools made here are not yet initialised; the board initialises every pool it owns
@@ -23,64 +24,65 @@ public sealed partial class TilePool
 
     public void CreatePools()
     {
-        var jewels = PerColor(TileTemplates.Jewel, JewelCopies);
+        var templates = new TileTemplates(sprites ?? BoardDefaults.Sprites);
+        var jewels = PerColor(templates.Jewel, JewelCopies);
         (blueJewelPool, greenJewelPool, skyBlueJewelPool, purpleJewelPool, redJewelPool, yellowJewelPool) =
             (jewels[0], jewels[1], jewels[2], jewels[3], jewels[4], jewels[5]);
 
-        var horizontal = PerColor(c => TileTemplates.StripedJewel(c, eStripeDirection.Horizontal), SpecialJewelCopies);
+        var horizontal = PerColor(c => templates.StripedJewel(c, eStripeDirection.Horizontal), SpecialJewelCopies);
         (blueHorizontalStripedJewelPool, greenHorizontalStripedJewelPool, skyBlueHorizontalStripedJewelPool,
             purpleHorizontalStripedJewelPool, redHorizontalStripedJewelPool, yellowHorizontalStripedJewelPool) =
             (horizontal[0], horizontal[1], horizontal[2], horizontal[3], horizontal[4], horizontal[5]);
 
-        var vertical = PerColor(c => TileTemplates.StripedJewel(c, eStripeDirection.Vertical), SpecialJewelCopies);
+        var vertical = PerColor(c => templates.StripedJewel(c, eStripeDirection.Vertical), SpecialJewelCopies);
         (blueVerticalStripedJewelPool, greenVerticalStripedJewelPool, skyBlueVerticalStripedJewelPool,
             purpleVerticalStripedJewelPool, redVerticalStripedJewelPool, yellowVerticalStripedJewelPool) =
             (vertical[0], vertical[1], vertical[2], vertical[3], vertical[4], vertical[5]);
 
-        var wrapped = PerColor(TileTemplates.WrappedJewel, SpecialJewelCopies);
+        var wrapped = PerColor(templates.WrappedJewel, SpecialJewelCopies);
         (blueWrappedJewelPool, greenWrappedJewelPool, skyBlueWrappedJewelPool,
             purpleWrappedJewelPool, redWrappedJewelPool, yellowWrappedJewelPool) =
             (wrapped[0], wrapped[1], wrapped[2], wrapped[3], wrapped[4], wrapped[5]);
 
-        var targetted = PerColor(TileTemplates.TargettedJewel, SpecialJewelCopies);
+        var targetted = PerColor(templates.TargettedJewel, SpecialJewelCopies);
         (blueTargetJewelPool, greenTargetJewelPool, skyBlueTargetJewelPool,
             purpleTargetJewelPool, redTargetJewelPool, yellowTargetJewelPool) =
             (targetted[0], targetted[1], targetted[2], targetted[3], targetted[4], targetted[5]);
 
-        colorBombJewelPool = MakePool(TileTemplates.ColorBomb(), SpecialJewelCopies);
+        colorBombJewelPool = MakePool(templates.ColorBomb(), SpecialJewelCopies);
 
-        honey1Pool = MakePool(TileTemplates.Element(eElementType.Honey1), LayerCopies);
-        honey2Pool = MakePool(TileTemplates.Element(eElementType.Honey2), LayerCopies);
-        sand1Pool = MakePool(TileTemplates.Element(eElementType.Sand1), LayerCopies);
-        sand2Pool = MakePool(TileTemplates.Element(eElementType.Sand2), LayerCopies);
-        spreadPool = MakePool(TileTemplates.Element(eElementType.Spread), LayerCopies);
+        honey1Pool = MakePool(templates.Element(eElementType.Honey1), LayerCopies);
+        honey2Pool = MakePool(templates.Element(eElementType.Honey2), LayerCopies);
+        sand1Pool = MakePool(templates.Element(eElementType.Sand1), LayerCopies);
+        sand2Pool = MakePool(templates.Element(eElementType.Sand2), LayerCopies);
+        spreadPool = MakePool(templates.Element(eElementType.Spread), LayerCopies);
 
-        ice1Pool = MakePool(TileTemplates.SpecialElement(eSpecialElement.Ice1), LayerCopies);
-        ice2Pool = MakePool(TileTemplates.SpecialElement(eSpecialElement.Ice2), LayerCopies);
-        chain1Pool = MakePool(TileTemplates.SpecialElement(eSpecialElement.Chain1), LayerCopies);
-        chain2Pool = MakePool(TileTemplates.SpecialElement(eSpecialElement.Chain2), LayerCopies);
+        ice1Pool = MakePool(templates.SpecialElement(eSpecialElement.Ice1), LayerCopies);
+        ice2Pool = MakePool(templates.SpecialElement(eSpecialElement.Ice2), LayerCopies);
+        chain1Pool = MakePool(templates.SpecialElement(eSpecialElement.Chain1), LayerCopies);
+        chain2Pool = MakePool(templates.SpecialElement(eSpecialElement.Chain2), LayerCopies);
 
-        boxPool = MakePool(TileTemplates.SpecialBlock(eSpecialBlockType.Box), BlockCopies);
-        contagionPool = MakePool(TileTemplates.SpecialBlock(eSpecialBlockType.Contagion), BlockCopies);
-        unbreakablePool = MakePool(TileTemplates.SpecialBlock(eSpecialBlockType.Unbreakable), BlockCopies);
-        collectableBox1Pool = MakePool(TileTemplates.SpecialBlock(eSpecialBlockType.CollectableBox1), BlockCopies);
-        collectableBox2Pool = MakePool(TileTemplates.SpecialBlock(eSpecialBlockType.CollectableBox2), BlockCopies);
-        collectableBox3Pool = MakePool(TileTemplates.SpecialBlock(eSpecialBlockType.CollectableBox3), BlockCopies);
-        collectableBox4Pool = MakePool(TileTemplates.SpecialBlock(eSpecialBlockType.CollectableBox4), BlockCopies);
-        dontMoveHoleTilePool = MakePool(TileTemplates.SpecialBlock(eSpecialBlockType.DontMoveHoleTile), BlockCopies);
+        boxPool = MakePool(templates.SpecialBlock(eSpecialBlockType.Box), BlockCopies);
+        contagionPool = MakePool(templates.SpecialBlock(eSpecialBlockType.Contagion), BlockCopies);
+        unbreakablePool = MakePool(templates.SpecialBlock(eSpecialBlockType.Unbreakable), BlockCopies);
+        collectableBox1Pool = MakePool(templates.SpecialBlock(eSpecialBlockType.CollectableBox1), BlockCopies);
+        collectableBox2Pool = MakePool(templates.SpecialBlock(eSpecialBlockType.CollectableBox2), BlockCopies);
+        collectableBox3Pool = MakePool(templates.SpecialBlock(eSpecialBlockType.CollectableBox3), BlockCopies);
+        collectableBox4Pool = MakePool(templates.SpecialBlock(eSpecialBlockType.CollectableBox4), BlockCopies);
+        dontMoveHoleTilePool = MakePool(templates.SpecialBlock(eSpecialBlockType.DontMoveHoleTile), BlockCopies);
 
-        RainbowWingPool = MakePool(TileTemplates.Collectable(eCollectableType.RainbowWing), CollectableCopies);
-        DarkWingPool = MakePool(TileTemplates.Collectable(eCollectableType.DarkWing), CollectableCopies);
+        RainbowWingPool = MakePool(templates.Collectable(eCollectableType.RainbowWing), CollectableCopies);
+        DarkWingPool = MakePool(templates.Collectable(eCollectableType.DarkWing), CollectableCopies);
 
-        backgroundTile1Pool = MakePool(TileTemplates.Background(eBackgroundTile.BackgroundTile1), CellCopies);
-        backgroundTile2Pool = MakePool(TileTemplates.Background(eBackgroundTile.BackgroundTile2), CellCopies);
-        shadowBackgroundTilePool = MakePool(TileTemplates.Background(eBackgroundTile.ShadowBackgroundTile), CellCopies);
+        backgroundTile1Pool = MakePool(templates.Background(eBackgroundTile.BackgroundTile1), CellCopies);
+        backgroundTile2Pool = MakePool(templates.Background(eBackgroundTile.BackgroundTile2), CellCopies);
+        shadowBackgroundTilePool = MakePool(templates.Background(eBackgroundTile.ShadowBackgroundTile), CellCopies);
 
-        dig_Two_OnePool = MakePool(TileTemplates.Dig(eDigCollection.Two_One), DigCopies);
-        dig_Two_TwoPool = MakePool(TileTemplates.Dig(eDigCollection.Two_Two), DigCopies);
-        dig_Two_ThreePool = MakePool(TileTemplates.Dig(eDigCollection.Two_Three), DigCopies);
+        dig_Two_OnePool = MakePool(templates.Dig(eDigCollection.Two_One), DigCopies);
+        dig_Two_TwoPool = MakePool(templates.Dig(eDigCollection.Two_Two), DigCopies);
+        dig_Two_ThreePool = MakePool(templates.Dig(eDigCollection.Two_Three), DigCopies);
 
-        arrowWingPool = MakePool(TileTemplates.ArrowWing(), ArrowCopies);
+        arrowWingPool = MakePool(templates.ArrowWing(), ArrowCopies);
     }
 
     ObjectPool[] PerColor(Func<eJewelColor, Template> template, int copies) =>

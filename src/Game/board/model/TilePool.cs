@@ -1,6 +1,7 @@
+using Engine.Pooling;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// The board's registry of the pools of pieces, layers, backgrounds, dig pieces and exit arrows,
@@ -11,6 +12,9 @@ namespace Game;
 /// </summary>
 public sealed partial class TilePool : Engine.Core.Behaviour
 {
+    /// <summary>The tile sprites the pools' templates draw with (<see cref="BoardDefaults"/> where unset).</summary>
+    public IBoardSprites? sprites;
+
     public ObjectPool? blueJewelPool, greenJewelPool, skyBlueJewelPool, purpleJewelPool, redJewelPool, yellowJewelPool;
     public ObjectPool? blueHorizontalStripedJewelPool, greenHorizontalStripedJewelPool, skyBlueHorizontalStripedJewelPool,
         purpleHorizontalStripedJewelPool, redHorizontalStripedJewelPool, yellowHorizontalStripedJewelPool;

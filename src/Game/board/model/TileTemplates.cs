@@ -1,42 +1,44 @@
 using Engine.Core;
 using Engine.Graphics;
-using Game.Art;
+using Engine.Pooling;
+using Game.Content.Art;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// The templates behind the tile pools. Each makes an object with a sprite renderer (its sorting
 /// order by kind: pieces 0, floor layers −1, overlays 1, dig pieces −2, background cells −5, their
 /// shadow −6), the component of its kind with the fields its pool stands for, and a
-/// <see cref="PooledObject"/> linked to the renderer. The sprite is the tile atlas sprite named by
-/// the enumeration member the object shows; pieces are tagged "Tile". Jewels of every kind, colour
+/// <see cref="PooledObject"/> linked to the renderer. The sprite is the tile sprite named by the
+/// enumeration member the object shows, from the sprites the templates were made with (those the
+/// tile pool was lent); pieces are tagged "Tile". Jewels of every kind, colour
 /// bombs, boxes, contagion and collectable boxes are destructable; collectables, unbreakable blocks
 /// and hole blocks are not, so no blast takes them.
 /// </summary>
-public static class TileTemplates
+public sealed class TileTemplates(IBoardSprites? sprites)
 {
     public const string PieceTag = "Tile";
 
-    public static Template Jewel(eJewelColor color) =>
+    public Template Jewel(eJewelColor color) =>
         Piece<Jewel>(TileArt.JewelName(color), true, j => j.color = color);
 
-    public static Template StripedJewel(eJewelColor color, eStripeDirection dir) =>
+    public Template StripedJewel(eJewelColor color, eStripeDirection dir) =>
         Piece<StripedJewel>(TileArt.StripedName(color, dir), true, j => { j.color = color; j.stripedDir = dir; });
 
-    public static Template WrappedJewel(eJewelColor color) =>
+    public Template WrappedJewel(eJewelColor color) =>
         Piece<WrappedJewel>(TileArt.WrappedName(color), true, j => j.color = color);
 
-    public static Template TargettedJewel(eJewelColor color) =>
+    public Template TargettedJewel(eJewelColor color) =>
         Piece<TargettedJewel>(TileArt.TargettedName(color), true, j => j.color = color);
 
-    public static Template ColorBomb() => Piece<ColorBomb>(TileArt.ColorBomb, true);
+    public Template ColorBomb() => Piece<ColorBomb>(TileArt.ColorBomb, true);
 
-    public static Template Collectable(eCollectableType type) =>
+    public Template Collectable(eCollectableType type) =>
         Piece<Collectable>(TileArt.CollectableName(type), false, c => c.collectableType = type);
 
     /// <summary>A block piece; CollectableBox (a goal key, never on the board) has none.</summary>
-    public static Template SpecialBlock(eSpecialBlockType type) => type switch
+    public Template SpecialBlock(eSpecialBlockType type) => type switch
     {
         eSpecialBlockType.Box => Block<Box>(type, true),
         eSpecialBlockType.Contagion => Block<Contagion>(type, true),
@@ -47,14 +49,14 @@ public static class TileTemplates
     };
 
     /// <summary>A floor layer (honey, sand, spread) under the piece.</summary>
-    public static Template Element(eElementType type) =>
+    public Template Element(eElementType type) =>
         Layer(TileArt.ElementName(type), eSortingOrder.FirstLayer);
 
     /// <summary>An overlay (ice, chain) over the piece.</summary>
-    public static Template SpecialElement(eSpecialElement type) =>
+    public Template SpecialElement(eSpecialElement type) =>
         Layer(TileArt.SpecialElementName(type), eSortingOrder.ThirdLayer);
 
-    public static Template Background(eBackgroundTile tile)
+    public Template Background(eBackgroundTile tile)
     {
         string name = TileArt.BackgroundName(tile);
         var order = tile == eBackgroundTile.ShadowBackgroundTile ? eSortingOrder.ShadowBackground : eSortingOrder.Background;
@@ -66,7 +68,7 @@ public static class TileTemplates
         });
     }
 
-    public static Template Dig(eDigCollection shape)
+    public Template Dig(eDigCollection shape)
     {
         string name = TileArt.DigName(shape);
         return new Template(PathOf(name), () =>
@@ -78,12 +80,12 @@ public static class TileTemplates
     }
 
     /// <summary>The exit arrow under a column of a collectable stage.</summary>
-    public static Template ArrowWing() => Layer(TileArt.ExitArrow, eSortingOrder.SecondeLayer);
+    public Template ArrowWing() => Layer(TileArt.ExitArrow, eSortingOrder.SecondeLayer);
 
-    static Template Block<T>(eSpecialBlockType type, bool destructable) where T : SpecialBlock, new() =>
+    Template Block<T>(eSpecialBlockType type, bool destructable) where T : SpecialBlock, new() =>
         Piece<T>(TileArt.BlockName(type), destructable, b => b.blockType = type);
 
-    static Template Piece<T>(string spriteName, bool destructable, Action<T>? setUp = null) where T : Tile, new() =>
+    Template Piece<T>(string spriteName, bool destructable, Action<T>? setUp = null) where T : Tile, new() =>
         new(PathOf(spriteName), () =>
         {
             var go = SpriteObject(spriteName, eSortingOrder.SecondeLayer);
@@ -94,15 +96,15 @@ public static class TileTemplates
             return go;
         });
 
-    static Template Layer(string spriteName, eSortingOrder order) =>
+    Template Layer(string spriteName, eSortingOrder order) =>
         new(PathOf(spriteName), () => SpriteObject(spriteName, order));
 
-    static GameObject SpriteObject(string spriteName, eSortingOrder order)
+    GameObject SpriteObject(string spriteName, eSortingOrder order)
     {
         var go = new GameObject(spriteName);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = (int)order;
-        renderer.sprite = CSpriteManager.Instance.GetTileSprite(spriteName);
+        renderer.sprite = sprites?.GetTileSprite(spriteName);
         go.AddComponent<PooledObject>().spriteRenderer = renderer;
         return go;
     }

@@ -3,7 +3,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Blast resolution: gathering every tile an explosion reaches (special jewels chain through their
 // patterns) and taking each off the board in a fixed order of steps: layers, tally, score, goals,
@@ -193,7 +193,7 @@ public partial class GameBoard
     System.Collections.IEnumerator ExplodeGeneratedTilesRoutine(List<GameObject> genTiles, float explodeDelayTime, bool isOnSpread, bool isTwoColorBomb)
     {
         yield return YieldReturnCaching.WaitForSeconds(explodeDelayTime);
-        if (isTwoColorBomb) CSoundManager.Instance.PlayEffectSound("Stage_Explosion_Bomb");
+        if (isTwoColorBomb) PlayEffectSound("Stage_Explosion_Bomb");
         bool launched = false;
         for (int i = 0; i < genTiles.Count; i++)
             launched |= ExplodeTile_TargettedCheck(genTiles[i], isOnSpread, null);

@@ -1,8 +1,10 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Cell layers and blocks as the blasts need them: one layer off an overlay, a floor layer or a
 // block per hit, tallied and scored, with the per-pass hit guards; painting the spreading element.

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // A targetted jewel that goes off picks a jewel, reserves it, leaves its own cell and, after the
 // flight time, destroys the target; the full target choice by goals and the flight along its

@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Score lookups and the cascade rescaling. A lookup returns the first matching entry of

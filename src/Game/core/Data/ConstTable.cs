@@ -1,7 +1,7 @@
 using System.Runtime.Serialization;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// The game's tuning record, read once at start-up from "DataTable/ConstTable". Fields are the

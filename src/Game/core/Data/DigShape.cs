@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// The cells a dig piece covers, as (column, row) offsets from its top-left cell, in the order the

@@ -1,7 +1,7 @@
 using System.Runtime.Serialization;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// One buried dig piece of a stage file. <see cref="liDigIndex"/> stays empty in the file; the

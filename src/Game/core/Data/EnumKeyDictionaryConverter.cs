@@ -2,7 +2,7 @@ using System.Collections;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Reads a dictionary keyed by an enumeration, written either as a JSON object whose keys are

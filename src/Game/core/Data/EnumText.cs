@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Strict reading of enumeration values in data files: a member's exact name or a member's

@@ -1,4 +1,4 @@
-using Game;
+using Game.Core.Data;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,6 +1,6 @@
 using Engine.Platform;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// A percentage roll: true when the next number drawn from 0..9999 is at most 100 × percent, so

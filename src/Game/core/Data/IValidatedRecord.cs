@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// A record that checks itself once it has been read from a data file. The loader calls

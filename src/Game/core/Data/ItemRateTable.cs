@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// One possible prize of the star reward box. Plain value record; the row-table reader adds its

@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Serialization;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Resolves the "$type" of data-file entries against the closed list of record kinds (cells,

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Sprite names of the scene atlases, read from "DataTable/ResourceNameTable" (keys = field names).

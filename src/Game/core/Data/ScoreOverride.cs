@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// One score entry of the constants file. Each kind adds the key it scores by; in the file every

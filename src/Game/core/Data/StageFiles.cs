@@ -1,9 +1,10 @@
 using System.Globalization;
 using Engine.Platform;
+using Game.Core.Storage;
 using Global_Define;
 using Newtonsoft.Json;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Where stage files live and loading one. Stages 1 to stage_TypeTest_Count come in three variants

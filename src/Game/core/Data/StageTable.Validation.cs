@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// The checks a stage file must pass before the game uses it, so a bad file fails at load with a

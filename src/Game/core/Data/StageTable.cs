@@ -1,7 +1,7 @@
 using System.Runtime.Serialization;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// One stage, as read from its stage file: grid size, limits, star thresholds, cells, goals,

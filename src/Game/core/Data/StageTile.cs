@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 // Cell records of a stage file, one per cell in cell-index order. A file entry names its kind with
 // "$type" (the class name); an entry without it is a plain StageTile, a cell that starts empty.

@@ -1,7 +1,8 @@
 using Engine.Platform;
+using Game.Core.Storage;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Draws the player's stage variant, once per installation: a stored variant stands; otherwise A

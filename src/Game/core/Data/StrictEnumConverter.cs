@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Reads an enumeration value written as the member's name (a JSON string) or its number; writes

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// What a board piece counts as for <see cref="ConstTable.GetTileScore(TileScoreKind)"/>. The tile

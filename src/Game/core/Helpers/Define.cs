@@ -1,7 +1,7 @@
-using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
-using Game;
+using Engine.Pooling;
+using Game.Core.Storage;
 
 namespace Global_Define;
 
@@ -9,7 +9,8 @@ namespace Global_Define;
 public static partial class Define
 {
     public const int nRANDOM_POOL = 1000;
-    public const int nPOOL_SIZE = 10;
+    /// <summary>Copies a pool makes up front unless told otherwise.</summary>
+    public const int nPOOL_SIZE = ObjectPool.DefaultCount;
 
     /// <summary>Set by either camera fit when the screen is not taller than its threshold.</summary>
     public static bool isTablet;

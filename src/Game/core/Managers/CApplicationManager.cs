@@ -2,9 +2,12 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Game.Core.Popup;
+using Game.Core.Services;
+using Game.Core.Storage;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// Starts the game when the first scene creates it: data, ads, the "LOGIN" event, attribution,
@@ -43,8 +46,9 @@ public sealed class CApplicationManager : Manager<CApplicationManager>
         // The desktop window keeps the screen awake by itself; only the frame rate needs asking for.
         Application.targetFrameRate = 60;
         CDataManager.Instance.SetDataTableInitialize();
-        CAdManager.Instance.MediationInit();
-        GameServices.Current.Analytics.LogEvent("LOGIN");
+        var services = GameServices.Current;
+        services.Ads.MediationInit();
+        services.Analytics.LogEvent("LOGIN");
         ConnectAttribution();
         ActivateSocial();
         language = Application.systemLanguage;
@@ -71,7 +75,8 @@ public sealed class CApplicationManager : Manager<CApplicationManager>
         {
             // Mid-change: the old scene is on its way out, nothing new opens in it.
             case eScene.None: break;
-            case eScene.InGame: popups.OpenPopup<InGameMenuPopup>(strIN_GAME_MENU, p => p.SetSettinPopup()); break;
+            // The in-game menu belongs to the stage screens; the Back key knows it only as a settings menu.
+            case eScene.InGame: popups.OpenPopup<MenuBase>(strIN_GAME_MENU, p => p.SetSettinPopup()); break;
             default: popups.OpenPopup<GameQuitPopup>(strQUIT_POPUP, p => p.SetGameQuit()); break;
         }
     }

@@ -1,7 +1,8 @@
 using System.Collections;
+using Game.Core.Online;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// The copy of the online interstitial table: 3 s after start-up, once per run, the rows that

@@ -1,7 +1,7 @@
-using Global_Define;
+using Game.Core.Data;
 using Newtonsoft.Json.Linq;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// The row tables: each is "DataTable/Json/" + its name, read into a generic tree and handed to

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Platform;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// The text lookup: the Korean column for a Korean system language, the English one for every

@@ -1,8 +1,11 @@
 using Engine.Platform;
+using Game.Core.Data;
+using Game.Core.Online;
+using Game.Core.Storage;
 using Global_Define;
 using Newtonsoft.Json;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// Loads all of the game's local data once, at start-up (<see cref="SetDataTableInitialize()"/>),

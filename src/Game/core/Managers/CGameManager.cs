@@ -1,6 +1,8 @@
+using Game.Core.Scenes;
+using Game.Core.Storage;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// The play state the scenes share during a run: the stage being played, the interstitial

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Popup;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// The popups of one scene, on two stacks: the main stack (the Back key and the board's touch test

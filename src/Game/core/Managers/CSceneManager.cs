@@ -1,8 +1,8 @@
-using Engine.Core;
 using Engine.Graphics;
+using Game.Core.Scenes;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// Knows the current scene root and changes scenes behind a 0.5 s black fade. A change is taken

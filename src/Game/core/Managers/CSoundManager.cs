@@ -1,8 +1,10 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Pooling;
+using Game.Core.Storage;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// Plays the effects and the music by clip name, honouring the stored "Sound" and "BGM" switches

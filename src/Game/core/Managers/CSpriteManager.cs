@@ -1,20 +1,18 @@
 using Engine.Graphics;
-using Game.Art;
-using Game.Art.Ui;
+using Game.Content.Art;
+using Game.Content.Art.Ui;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// Hands out sprites by name from the game's seven atlases; every getter answers null for a name
-/// its atlas lacks. The tile atlas is painted from <see cref="TileArt"/> and the six UI atlases
-/// from <see cref="UiAtlases"/> at 100 px per unit when the manager starts (once per process: the
-/// textures are shared by every world), and the cross-promotion pictures are registered as
-/// textures then. Survives scene changes.
+/// its atlas lacks. The manager takes the painted tile atlas (<see cref="TileAtlas"/>) and the six
+/// UI atlases (<see cref="UiAtlases"/>) when it starts (painted once per process: the textures are
+/// shared by every world), and the cross-promotion pictures are registered as textures then.
+/// Survives scene changes.
 /// </summary>
 public sealed class CSpriteManager : Manager<CSpriteManager>
 {
-    public const float PixelsPerUnit = 100f;
-
     public SpriteAtlas? homeSceneUiAtlas;
     public SpriteAtlas? gameSceneUiAtlas;
     public SpriteAtlas? lobbySceneUiAtlas;
@@ -23,22 +21,19 @@ public sealed class CSpriteManager : Manager<CSpriteManager>
     public SpriteAtlas? smallPopupAtlas;
     public SpriteAtlas? stageButtonAtlas;
 
-    static readonly Lazy<SpriteAtlas> sharedTileAtlas = new(BuildTileAtlas, LazyThreadSafetyMode.ExecutionAndPublication);
-    static readonly Lazy<IReadOnlyDictionary<string, SpriteAtlas>> sharedUiAtlases = new(UiAtlases.BuildAll, LazyThreadSafetyMode.ExecutionAndPublication);
-
     /// <summary>One of the six UI atlases shared by every manager of this process, by field name.</summary>
-    public static SpriteAtlas SharedUiAtlas(string field) => sharedUiAtlases.Value[field];
+    public static SpriteAtlas SharedUiAtlas(string field) => UiAtlases.Shared[field];
 
     /// <summary>Paints the shared atlases on workers ahead of the first manager (which then waits for them).</summary>
     public static Task PrewarmAsync() =>
-        Task.WhenAll(Task.Run(() => sharedTileAtlas.Value), Task.Run(() => sharedUiAtlases.Value));
+        Task.WhenAll(Task.Run(() => TileAtlas.Shared), Task.Run(() => UiAtlases.Shared));
 
     protected override void Awake()
     {
         base.Awake();
         DontDestroyOnLoad(gameObject);
-        tileAtlas ??= sharedTileAtlas.Value;
-        var ui = sharedUiAtlases.Value;
+        tileAtlas ??= TileAtlas.Shared;
+        var ui = UiAtlases.Shared;
         homeSceneUiAtlas ??= ui[UiAtlases.HomeScene];
         gameSceneUiAtlas ??= ui[UiAtlases.GameScene];
         lobbySceneUiAtlas ??= ui[UiAtlases.LobbyScene];
@@ -62,14 +57,6 @@ public sealed class CSpriteManager : Manager<CSpriteManager>
     public Sprite? GetHomeSceneSprite(string name) => Find(homeSceneUiAtlas, name);
 
     public Sprite? GetLobbyMissionSprite(string name) => Find(lobbyMissionAtlas, name);
-
-    /// <summary>Every tile sprite, centred, packed into one atlas.</summary>
-    public static SpriteAtlas BuildTileAtlas()
-    {
-        var builder = new AtlasBuilder("Tile");
-        foreach (var (name, image) in TileArt.PaintAll()) builder.Add(name, image, PixelsPerUnit);
-        return builder.Build();
-    }
 
     static Sprite? Find(SpriteAtlas? atlas, string name) => string.IsNullOrEmpty(name) ? null : atlas?.GetSprite(name);
 }

@@ -1,9 +1,10 @@
 using System.Collections;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Pooling;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// One pooled sound player. An effect plays once and returns its object to the pool 0.1 s after

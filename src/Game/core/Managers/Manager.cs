@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Core.Managers;
 
 /// <summary>
 /// The managers' shared <c>Instance</c>: the cached instance while it is alive, else the one found

@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Online;
 
 /// <summary>A row of an online table: its key, its table and the file name a saved copy would use.</summary>
 public interface ITableBase<K>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Online;
 
 /// <summary>
 /// Where the online table is asked for: the spreadsheet service's query endpoint (https only)

@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine.Core;
+using Game.Core.Data;
 
-namespace Game;
+namespace Game.Core.Online;
 
 /// <summary>An online table that takes a batch of received rows.</summary>
 public interface ITable

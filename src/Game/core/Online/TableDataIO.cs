@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Online;
 
 /// <summary>The rows received for one online table, and the request that fills them.</summary>
 public interface ITableIO

@@ -1,6 +1,8 @@
+using Game.Core.Data;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Online;
 
 /// <summary>
 /// Asks for every configured online table once per run (<see cref="Download"/>). Whatever an

@@ -1,6 +1,7 @@
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Online;
 
 /// <summary>The online tables of the run, by <see cref="eTable"/>. Survives scene changes.</summary>
 public sealed class TableMng : Manager<TableMng>

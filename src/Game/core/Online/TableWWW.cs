@@ -7,7 +7,7 @@ using Global_Define;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Game;
+namespace Game.Core.Online;
 
 /// <summary>An HTTP GET for text; the answer (text, or null and an error) arrives on the main thread.</summary>
 public delegate void TextFetch(string url, TimeSpan timeout, int maxBytes, Action<string?, string?> done);

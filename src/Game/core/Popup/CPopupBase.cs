@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Platform;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>
 /// The root component of every popup. The popup manager stacks it, calls <see cref="Init"/> and

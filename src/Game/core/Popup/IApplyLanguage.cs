@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>Something that fills its texts in the player's language (popups and a few widgets).</summary>
 public interface IApplyLanguage

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>
 /// One popup stack of a scene, top = the popup in front. Entries whose object was destroyed some

@@ -2,7 +2,7 @@ using System.Reflection;
 using Engine.Core;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>
 /// Marks a static, parameterless method returning a new popup object as the template of the

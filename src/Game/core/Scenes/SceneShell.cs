@@ -1,9 +1,11 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Ui;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Scenes;
 
 /// <summary>
 /// What every scene is built on: the main camera, the scene's UI canvas, the popup canvas with
@@ -26,8 +28,8 @@ public static class SceneShell
         var popupCanvas = new GameObject("PopupCanvas", ui: true).AddComponent<Canvas>();
         popupCanvas.sortingLayerName = CPopupManager.strPOPUP_LAYER;
         popupCanvas.sortingOrder = CPopupManager.nPOPUP_ORDER;
-        var backgroundRoot = PopupKit.Fill(popupCanvas.transform, "PopupRoot_BackgroundLayer");
-        var mainRoot = PopupKit.Fill(popupCanvas.transform, "PopupRoot");
+        var backgroundRoot = Widgets.Fill(popupCanvas.transform, "PopupRoot_BackgroundLayer");
+        var mainRoot = Widgets.Fill(popupCanvas.transform, "PopupRoot");
 
         var popups = new GameObject(nameof(CPopupManager)).AddComponent<CPopupManager>();
         popups.popupCanvas = popupCanvas;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.InGame.Goals;
 
 /// <summary>
 /// A picture that flies from a destroyed piece to its goal icon. It remembers the size and colour

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Ui;
 
-namespace Game;
+namespace Game.InGame.Goals;
 
 /// <summary>
 /// The goal icon template shared by the top bar and the stage intro: a soft round plate, the
@@ -22,11 +23,11 @@ public static class GoalIconTemplate
         var rt = (RectTransform)go.transform;
         rt.sizeDelta = Size;
         var center = new Vector2(0.5f, 0.5f);
-        HudKit.Image(rt, "Plate", HudArt.Get(HudArt.GoalSlot), center, new Vector2(0, 14), new Vector2(136, 136));
-        var picture = HudKit.Image(rt, "GoalImage", null, center, new Vector2(0, 18), new Vector2(100, 100));
-        var amount = HudKit.Label(rt, "GoalAmount", "0", center, new Vector2(0, -46), new Vector2(140, 56), 48);
-        var check = HudKit.Image(rt, "CompleteImage", null, center, new Vector2(30, -38), new Vector2(76, 76));
-        var cross = HudKit.Image(rt, "CrossImage", null, center, new Vector2(30, -38), new Vector2(76, 76));
+        Widgets.Picture(rt, "Plate", HudArt.Get(HudArt.GoalSlot), center, new Vector2(0, 14), new Vector2(136, 136));
+        var picture = Widgets.Picture(rt, "GoalImage", null, center, new Vector2(0, 18), new Vector2(100, 100));
+        var amount = Widgets.Caption(rt, "GoalAmount", "0", center, new Vector2(0, -46), new Vector2(140, 56), 48);
+        var check = Widgets.Picture(rt, "CompleteImage", null, center, new Vector2(30, -38), new Vector2(76, 76));
+        var cross = Widgets.Picture(rt, "CrossImage", null, center, new Vector2(30, -38), new Vector2(76, 76));
         // Fields are set before Awake hides the marks, so the component is added last.
         var icon = AddIcon(go, picture, amount, check, cross);
         return icon.gameObject;

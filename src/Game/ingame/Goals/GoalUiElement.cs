@@ -3,11 +3,15 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Engine.Pooling;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Ui;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Goals;
 
 /// <summary>
 /// One goal icon (top bar and stage intro): the goal's picture and the number still to collect.
@@ -54,12 +58,12 @@ public class GoalUiElement : Behaviour
     {
         currentGoal = goal;
         var sprites = CSpriteManager.Instance;
-        var pictureName = goal.IconSpriteName;
+        var pictureName = GoalIcons.SpriteName(goal);
         if (pictureName != null && goalImage != null) goalImage.sprite = sprites.GetTileSprite(pictureName) ?? goalImage.sprite;
         if (goal is DestroyAllContagionGoal && goalAmout != null) goalAmout.text = AllText;
-        if (goal.HasCounter)
+        if (GoalIcons.HasCounter(goal))
         {
-            targetAmount = goal.IconTarget;
+            targetAmount = GoalIcons.Target(goal);
             if (goalAmout != null) goalAmout.text = targetAmount.ToString();
         }
         if (completeImage != null) completeImage.sprite = sprites.GetTileSprite(CompleteSprite) ?? completeImage.sprite;
@@ -86,7 +90,7 @@ public class GoalUiElement : Behaviour
         if (tally == currentAmount) return;
         if (exploedObject != null && exploedObject.IsAlive)
         {
-            var pool = goal.FlyingPicturePool(Pools());
+            var pool = GoalIcons.FlyingPicturePool(goal, Pools());
             if (pool != null) Launch(pool, exploedObject, targetAmount - tally);
         }
         currentAmount = tally;
@@ -129,7 +133,7 @@ public class GoalUiElement : Behaviour
 
         // The board lives in world units, the picture on the canvas: plan the legs in world units.
         var fromWorld = from.transform.position;
-        float unitsPerWorld = HudKit.CanvasUnitsPerWorldUnit();
+        float unitsPerWorld = Widgets.CanvasUnitsPerWorldUnit();
         rt.position = UiSpace.WorldToCanvas(fromWorld);
         float drop = randomBottomPoses.Length == 0 ? 0 : randomBottomPoses[Rng.Range(0, randomBottomPoses.Length)];
         var firstTarget = UiSpace.WorldToCanvas(fromWorld + new Vector3(FirstLegSide, -drop, 0));
@@ -168,7 +172,7 @@ public class GoalUiElement : Behaviour
 
     static Vector2 LandingSize(RectTransform target)
     {
-        var size = target.rect.Size;
+        var size = target.rect.size;
         var s = target.lossyScale;
         return new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y));
     }

@@ -1,7 +1,9 @@
 using Engine.Core;
+using Engine.Pooling;
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Goals;
 
 /// <summary>
 /// The pools of the pictures that fly from a destroyed piece to its goal icon, one pool per kind

@@ -1,7 +1,8 @@
 using Engine.Core;
+using Engine.Pooling;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Goals;
 
 /// <summary>
 /// Scene data of the mission pools: one pool per flying picture, each filled with a few copies of

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Board.Model;
+using Game.Core.Ui;
 
-namespace Game;
+namespace Game.InGame.Hud;
 
 /// <summary>
 /// The bottom bar of a stage (its first version): the panel under the board that hosts the
@@ -37,11 +39,11 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
 
     public static InGame_BottomUi Build(Transform canvasRoot)
     {
-        var bar = HudKit.Rect(canvasRoot, "InGame_BottomUi", Vector2.Zero, new Vector2(0, BarBottomMargin), new Vector2(-32, BarHeight), new Vector2(0.5f, 0f));
+        var bar = Widgets.Rect(canvasRoot, "InGame_BottomUi", Vector2.Zero, new Vector2(0, BarBottomMargin), new Vector2(-32, BarHeight), new Vector2(0.5f, 0f));
         bar.anchorMax = new Vector2(1f, 0f);
-        HudKit.Image(bar, HudArt.Get(HudArt.BottomBar), sliced: true, raycast: true);
+        Widgets.Image(bar, HudArt.Get(HudArt.BottomBar), sliced: true, raycastTarget: true);
         var ui = bar.gameObject.AddComponent<InGame_BottomUi>();
-        ui.specialItemRoot = HudKit.Fill(bar, "SpecialItemRoot");
+        ui.specialItemRoot = Widgets.Fill(bar, "SpecialItemRoot");
         return ui;
     }
 }

@@ -1,12 +1,15 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using Engine.Platform;
 using Engine.UI;
-using Global_Define;
+using Game.Board.Model;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Ui;
+using Game.InGame.Goals;
+using Game.InGame.Popups;
 
-namespace Game;
+namespace Game.InGame.Hud;
 
 /// <summary>
 /// The top bar of a stage: goal icons, moves left, the score with its gauge and three star
@@ -31,6 +34,8 @@ public sealed partial class InGame_TopUi : Behaviour, IInGameTopUi
     public Text? moveCount;
     /// <summary>A time bar; no stage counts time down, so nothing fills it.</summary>
     public Image? timeGage;
+    /// <summary>The gold counter (<see cref="goldRoot"/>), its number and its coin icon, where the coins land.</summary>
+    public GoldCounter? goldCounter;
     public GameObject? goldRoot;
     public Text? goldCount;
     public RectTransform? goldEndPoint;
@@ -52,8 +57,6 @@ public sealed partial class InGame_TopUi : Behaviour, IInGameTopUi
 
     /// <summary>The icons in goalGroup, in goal order.</summary>
     public readonly List<GoalUiElement> liGoalIcons = new();
-
-    Coroutine? goldRoutine;
 
     public void Initialize(ResourceNameTable resourceNameData, StageTable stage)
     {
@@ -102,7 +105,7 @@ public sealed partial class InGame_TopUi : Behaviour, IInGameTopUi
     public void UpdateMoveCount(int count)
     {
         if (moveCount == null) return;
-        HudKit.Pulse(moveCount.transform, 1.2f, PulseHalf);
+        Widgets.Pulse(moveCount.transform, 1.2f, PulseHalf);
         moveCount.text = count.ToString();
     }
 
@@ -110,7 +113,7 @@ public sealed partial class InGame_TopUi : Behaviour, IInGameTopUi
     {
         if (currentScore != null)
         {
-            HudKit.Pulse(currentScore.transform, 1.2f, PulseHalf);
+            Widgets.Pulse(currentScore.transform, 1.2f, PulseHalf);
             currentScore.text = score.ToString();
         }
         UpdateScoreProgressBar(score);
@@ -192,31 +195,10 @@ public sealed partial class InGame_TopUi : Behaviour, IInGameTopUi
     /// the counter, and on landing it counts up by 5 a frame to <paramref name="end"/>. The caller
     /// stores <paramref name="end"/> right after this call.
     /// </summary>
-    public void UpdateRealTimeGold(int end)
-    {
-        if (goldCount != null) goldCount.text = Settings.Store.GetGold().ToString();
-        goldRoot?.SetActive(true);
-        GoldPopup.Play(goldEndPoint, FillGold, end);
-    }
+    public void UpdateRealTimeGold(int end) => goldCounter?.CountIn(end);
 
-    public void FillGold(int end)
-    {
-        StopCoroutine(goldRoutine);
-        goldRoutine = StartCoroutine(CountGold(end));
-    }
-
-    IEnumerator CountGold(int end)
-    {
-        int shown = goldCount != null && int.TryParse(goldCount.text, out var n) ? n : end;
-        while (shown < end)
-        {
-            if (goldCount != null) goldCount.text = shown.ToString();
-            yield return null;
-            shown += GoldStepPerFrame;
-        }
-        if (goldCount != null) goldCount.text = end.ToString();
-        goldRoot?.SetActive(false);
-    }
+    /// <summary>The count-up of a landed grant.</summary>
+    public void FillGold(int end) => goldCounter?.CountUp(end);
 
     public void OnClickSetting()
     {

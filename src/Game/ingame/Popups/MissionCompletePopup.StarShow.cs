@@ -4,9 +4,11 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Ui;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 // The star show: after 1 s the earned stars are stamped into their slots one by one, then the
 // newly earned ones fly into the reward-box counter, and the first to land counts it up.
@@ -64,11 +66,11 @@ public sealed partial class MissionCompletePopup
         var rt = (RectTransform)effect.transform;
         rt.position = stars[i].position;
         var target = boxStarImage.rectTransform;
-        float bend = 7f * HudKit.CanvasUnitsPerWorldUnit();
+        float bend = 7f * Widgets.CanvasUnitsPerWorldUnit();
         rt.TweenScale(1.3f, 0.3f).OnComplete(() =>
         {
             rt.TweenScale(1f, 0.5f);
-            rt.TweenSize(target.rect.Size, 0.5f).SetDelay(0.4f);
+            rt.TweenSize(target.rect.size, 0.5f).SetDelay(0.4f);
             StartCoroutine(Curve.CurveRoutineNonAngles(rt, target.position, 0.9f, bend, () => LandStar(rt)));
             rt.TweenRotate(new Vector3(0, 0, 179), 0.25f).OnComplete(() =>
                 rt.TweenRotate(new Vector3(0, 0, 358), 0.25f).OnComplete(() =>
@@ -91,13 +93,13 @@ public sealed partial class MissionCompletePopup
             burst.TweenScale(1.4f, 0.7f);
         }
         effect.TweenScale(1f, 0.7f).OnComplete(() => Destroy(effect.gameObject));
-        if (boxStarImage != null) HudKit.Pulse(boxStarImage.transform, 1.25f, 0.1f);
+        if (boxStarImage != null) Widgets.Pulse(boxStarImage.transform, 1.25f, 0.1f);
     }
 
     static GameObject BuildStar()
     {
         var go = new GameObject("Star", ui: true);
-        HudKit.Image((RectTransform)go.transform, HudArt.Get(HudArt.BigStar));
+        Widgets.Picture((RectTransform)go.transform, HudArt.Get(HudArt.BigStar));
         return go;
     }
 
@@ -106,9 +108,9 @@ public sealed partial class MissionCompletePopup
         var go = new GameObject("StarMoveEffect", ui: true);
         var rt = (RectTransform)go.transform;
         rt.sizeDelta = new Vector2(150, 150);
-        HudKit.Image(rt, HudArt.Get(HudArt.BigStar));
-        var burst = HudKit.Rect(rt, "Burst", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 220));
-        HudKit.Image(burst, HudArt.Get(HudArt.Burst));
+        Widgets.Picture(rt, HudArt.Get(HudArt.BigStar));
+        var burst = Widgets.Rect(rt, "Burst", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 220));
+        Widgets.Picture(burst, HudArt.Get(HudArt.Burst));
         burst.gameObject.SetActive(false);
         return go;
     }

@@ -2,9 +2,16 @@ using System.Collections;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Storage;
+using Game.Core.Ui;
+using Game.InGame.Scene;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 /// <summary>
 /// The popup that ends a won stage. <see cref="SetEndGame"/> stores everything the clear earns
@@ -26,6 +33,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
     public Image? boxStarImage, starFillAmount, rewardChargeFill;
     public GameObject? nextStageButton, rewardChargeRoot, goldPigRoot, goldRoot, havingGoldRoot;
     public RectTransform? boxStarEffectRoot, completePopupRoot, havingGoldImage;
+    /// <summary>The held-gold counter (<see cref="havingGoldRoot"/>): its number is goldCount, its coin havingGoldImage.</summary>
+    public GoldCounter? goldCounter;
     public Text? nextText, retryText, lobbyText;
 
     // ---- own state ----
@@ -38,8 +47,6 @@ public sealed partial class MissionCompletePopup : CPopupBase
     public bool isFillState = true;
     /// <summary>True: the piggy bank shows (odd stage); false: the reward-charge box (even stage).</summary>
     public bool isContentsState;
-
-    Coroutine? goldRoutine;
 
     /// <summary>The clear of the live game scene's stage.</summary>
     public void SetEndGame(GameState gameState) =>
@@ -178,34 +185,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
     /// coins fly in, and on landing the number climbs to <paramref name="end"/>. The caller stores
     /// <paramref name="end"/> right after this call; nothing here writes.
     /// </summary>
-    public void UpdateRealTimeGold(int end)
-    {
-        if (goldCount != null) goldCount.text = Settings.Store.GetGold().ToString();
-        havingGoldRoot?.SetActive(true);
-        GoldPopup.Play(havingGoldImage, FillGold, end);
-    }
-
-    void FillGold(int end)
-    {
-        if (!IsAlive) return;
-        StopCoroutine(goldRoutine);
-        goldRoutine = StartCoroutine(CountGold(end));
-    }
-
-    IEnumerator CountGold(int end)
-    {
-        int shown = goldCount != null && int.TryParse(goldCount.text, out var n) ? n : end;
-        int step = (end - shown) / 50;
-        if (step <= 0) step = 3;
-        while (shown < end)
-        {
-            if (goldCount != null) goldCount.text = shown.ToString();
-            yield return null;
-            shown += step;
-        }
-        if (goldCount != null) goldCount.text = end.ToString();
-        havingGoldRoot?.SetActive(false);
-    }
+    public void UpdateRealTimeGold(int end) => goldCounter?.CountIn(end);
 
     // ---- the review request and the buttons ----
 

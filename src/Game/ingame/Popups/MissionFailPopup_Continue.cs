@@ -4,9 +4,16 @@ using Engine.Graphics;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Storage;
+using Game.Core.Ui;
+using Game.InGame.Scene;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Popups;
 
 /// <summary>
 /// The out-of-moves offer (its first version): fresh moves for gold, or give up. The gold is
@@ -20,6 +27,8 @@ public sealed class MissionFailPopup_Continue : CPopupBase
     public const string ShopPopup = "ShopPopup";
 
     public Text? gold, title, continueText, consumGold, moveCount;
+    /// <summary>The held gold; its number is <see cref="gold"/>.</summary>
+    public GoldCounter? goldCounter;
     /// <summary>The video continue's move count; the video button joins when rewarded videos exist.</summary>
     public Text? moveCount_Reward;
     public RectTransform? continueButton;
@@ -27,34 +36,32 @@ public sealed class MissionFailPopup_Continue : CPopupBase
     [PopupTemplate(GameScene.ContinuePopup)]
     static GameObject Template()
     {
-        var b = PopupKit.Create<MissionFailPopup_Continue>(GameScene.ContinuePopup, 900, 1060);
+        var b = Widgets.Create<MissionFailPopup_Continue>(GameScene.ContinuePopup, 900, 1060);
         var p = b.popup;
         p.title = b.Title("Out of Moves!");
 
         // The gold the player holds, in the panel's top corner.
-        var holding = PopupKit.Rect(b.panel, "HavingGold", new Vector2(-56, -250), new Vector2(250, 78));
-        holding.anchorMin = holding.anchorMax = new Vector2(1f, 1f);
-        holding.pivot = new Vector2(1f, 0.5f);
-        HudKit.Image(holding, HudArt.Get(HudArt.Pill), sliced: true);
-        HudKit.Image(holding, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0f, 0.5f), new Vector2(36, 2), new Vector2(80, 80));
-        p.gold = HudKit.Label(holding, "Gold", "0", new Vector2(0.5f, 0.5f), new Vector2(28, 0), new Vector2(170, 64), 40);
+        var holding = Widgets.Rect(b.panel, "HavingGold", new Vector2(1f, 1f), new Vector2(-56, -250), new Vector2(250, 78), pivot: new Vector2(1f, 0.5f));
+        p.goldCounter = Widgets.GoldDisplay(holding, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
+            IconPosition: new(36, 2), IconSize: new(80, 80), CountPosition: new(28, 0), CountSize: new(170, 64), FontSize: 40));
+        p.gold = p.goldCounter.count;
 
         // The offer: a big "+5" in the moves bubble.
-        var bubble = PopupKit.Rect(b.panel, "MovesBubble", new Vector2(0, 130), new Vector2(300, 300));
-        HudKit.Image(bubble, HudArt.Get(HudArt.MovesBubble));
+        var bubble = Widgets.Rect(b.panel, "MovesBubble", new Vector2(0, 130), new Vector2(300, 300));
+        Widgets.Picture(bubble, HudArt.Get(HudArt.MovesBubble));
         bool korean = CDataManager.IsKorean(Application.systemLanguage);
-        var movesLabel = HudKit.Label(bubble, "MovesLabel", korean ? "이동" : "MOVES", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(260, 56), 42);
+        var movesLabel = Widgets.Caption(bubble, "MovesLabel", korean ? "이동" : "MOVES", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(260, 56), 42);
         movesLabel.color = new Color(1f, 0.93f, 0.72f, 1f);
-        p.moveCount = HudKit.Label(bubble, "MoveCount", "+5", new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(280, 150), 120);
+        p.moveCount = Widgets.Caption(bubble, "MoveCount", "+5", new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(280, 150), 120);
 
         // Continue: the label over the price.
         var buy = b.Button("ContinueButton", PopupArt.ButtonColor.Green, "Continue", new Vector2(0, -190), p.OnClickContinue, new Vector2(520, 200));
         p.continueText = buy.label;
         var label = buy.label.rectTransform;
         label.offsetMin = new Vector2(label.offsetMin.X, 96);
-        var price = PopupKit.Rect(buy.button.rectTransform, "Price", new Vector2(0, -34), new Vector2(300, 70));
-        HudKit.Image(price, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(62, 62));
-        p.consumGold = HudKit.Label(price, "ConsumGold", "-300", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 62), 46);
+        var price = Widgets.Rect(buy.button.rectTransform, "Price", new Vector2(0, -34), new Vector2(300, 70));
+        Widgets.Picture(price, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(62, 62));
+        p.consumGold = Widgets.Caption(price, "ConsumGold", "-300", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 62), 46);
         p.continueButton = buy.button.rectTransform;
 
         b.Button("GiveUpButton", PopupArt.ButtonColor.Red, korean ? "포기하기" : "Give Up", new Vector2(0, -400), p.OnClickClose, new Vector2(400, 150));
@@ -68,7 +75,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         _ = gameState;
         CSoundManager.Instance.PlayEffectSound(FailSound);
         var constData = CDataManager.constData;
-        if (gold != null) gold.text = Settings.Store.GetGold().ToString();
+        goldCounter?.Show(Settings.Store.GetGold());
         if (consumGold != null) consumGold.text = "-" + constData.extraMovesCost;
         StretchToParent();
         if (moveCount != null) moveCount.text = "+" + constData.extraMoves;

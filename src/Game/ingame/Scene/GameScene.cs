@@ -1,8 +1,14 @@
 using System.Collections;
 using Engine.Core;
+using Game.Board.Model;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Scenes;
+using Game.InGame.Popups;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Scene;
 
 /// <summary>
 /// The root of the scene "GameScene". When it starts it builds the stage's board and opens the

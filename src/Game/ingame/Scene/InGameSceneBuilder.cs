@@ -2,15 +2,23 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Game.Board.Model;
+using Game.Content.Sound;
+using Game.Core.Managers;
+using Game.Core.Scenes;
+using Game.Core.Ui;
+using Game.InGame.Goals;
+using Game.InGame.Hud;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Scene;
 
 /// <summary>
 /// Builds the scene "GameScene": the shared scene shell (camera, UI canvas, popup canvas and
 /// manager, the <see cref="GameScene"/> root), a backdrop behind the board, the board with its
-/// tile pools, the top and bottom bars on the UI canvas and the mission pools on a canvas above
-/// them, all wired to the board. The stage is built when the root starts.
+/// tile pools and what the scene lends it (<see cref="BoardHost"/>), the top and bottom bars on the
+/// UI canvas and the mission pools on a canvas above them, all wired to the board. The stage is
+/// built when the root starts.
 /// </summary>
 public static class InGameSceneBuilder
 {
@@ -43,9 +51,14 @@ public static class InGameSceneBuilder
         tileRoot.transform.SetParent(boardObject.transform);
         tileRoot.transform.localPosition = new Vector3(0, BoardRootY, 0);
         board.tileRoot = tileRoot;
+        var host = new BoardHost();
+        board.sound = host;
+        board.sprites = host;
+        board.touchGate = host;
         var poolObject = new GameObject("TilePool");
         poolObject.transform.SetParent(boardObject.transform);
         board.tilePool = poolObject.AddComponent<TilePool>();
+        board.tilePool.sprites = host;
         board.tilePool.CreatePools();
 
         var hud = parts.uiCanvas.transform;

@@ -1,6 +1,7 @@
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.InGame.Scene;
 
 /// <summary>
 /// The rules the end-of-stage check is made of, apart from the scene so they read as the rule:

@@ -1,6 +1,7 @@
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.Lobby.StageMap;
 
 /// <summary>
 /// The goal icon a stage button shows for the stage's first goal, by the stage-button atlas's

@@ -3,10 +3,14 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.UI;
-using Game.Art.Ui;
+using Game.Content.Art.Ui;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Storage;
+using Game.Core.Ui;
 using Global_Define;
 
-namespace Game;
+namespace Game.Lobby.StageMap;
 
 /// <summary>
 /// One stage of the lobby's grid. <see cref="Initialize"/> shows the stage's number, its look
@@ -110,16 +114,16 @@ public sealed class StageButton_OpenType : Behaviour
         var faceAt = new Vector2(0, 36);
         var sprites = CSpriteManager.Instance;
 
-        button.currentStageEffect = PopupKit.Image(PopupKit.Rect(cell, "CurrentStageEffect", faceAt, new Vector2(300, 300)), sprites.GetStageButtonSprite(StageMapSprites.Current));
+        button.currentStageEffect = Widgets.Image(Widgets.Rect(cell, "CurrentStageEffect", faceAt, new Vector2(300, 300)), sprites.GetStageButtonSprite(StageMapSprites.Current));
 
-        var face = PopupKit.Rect(cell, "ButtonImage", faceAt, FaceSize);
-        button.buttonImage = PopupKit.Image(face, null, raycastTarget: true);
+        var face = Widgets.Rect(cell, "ButtonImage", faceAt, FaceSize);
+        button.buttonImage = Widgets.Image(face, null, raycastTarget: true);
         var press = face.gameObject.AddComponent<Button>();
         press.targetGraphic = button.buttonImage;
         press.onClick.AddListener(button.OnClickStageButton);
         face.gameObject.AddComponent<PressedLook>();
 
-        var number = PopupKit.Label(PopupKit.Rect(face, "StageNumber", new Vector2(0, 2), new Vector2(160, 110)), "", 74, Color.white, PopupKit.BoldFont);
+        var number = Widgets.Label(Widgets.Rect(face, "StageNumber", new Vector2(0, 2), new Vector2(160, 110)), "", 74, Color.white, Widgets.BoldFont);
         number.outline = true;
         number.outlineColor = new Color(0.16f, 0.08f, 0.34f, 0.9f);
         number.outlineWidth = 4;
@@ -127,10 +131,10 @@ public sealed class StageButton_OpenType : Behaviour
         number.shadowOffset = new Vector2(0, -4);
         button.stageNumberText = number;
 
-        button.lockImage = PopupKit.Image(PopupKit.Rect(face, "Lock", new Vector2(62, -62), new Vector2(84, 84)), sprites.GetStageButtonSprite(StageMapSprites.Lock));
-        button.missionBlock = PopupKit.Image(PopupKit.Rect(face, "MissionBlock", new Vector2(78, 78), new Vector2(92, 92)), null);
+        button.lockImage = Widgets.Image(Widgets.Rect(face, "Lock", new Vector2(62, -62), new Vector2(84, 84)), sprites.GetStageButtonSprite(StageMapSprites.Lock));
+        button.missionBlock = Widgets.Image(Widgets.Rect(face, "MissionBlock", new Vector2(78, 78), new Vector2(92, 92)), null);
         button.missionBlock.preserveAspect = true;
-        button.stars = PopupKit.Image(PopupKit.Rect(cell, "Stars", new Vector2(0, -118), new Vector2(189, 72)), null);
+        button.stars = Widgets.Image(Widgets.Rect(cell, "Stars", new Vector2(0, -118), new Vector2(189, 72)), null);
         return root;
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Storage;
 using Global_Define;
 
-namespace Game;
+namespace Game.Lobby.StageMap;
 
 /// <summary>
 /// The lobby's stage map as a grid: one button per stage, four to a row from the top left, in a

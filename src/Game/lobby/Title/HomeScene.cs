@@ -1,11 +1,14 @@
 using System.Collections;
-using Engine.Core;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Scenes;
+using Game.Core.Storage;
+using Game.Services;
 using Global_Define;
 
-namespace Game;
+namespace Game.Lobby.Title;
 
 /// <summary>
 /// The root of the title scene "HomeScene". When it starts it shows the touch prompt in the

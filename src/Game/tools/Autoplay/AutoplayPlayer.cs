@@ -4,9 +4,19 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
+using Game.Board.Model;
+using Game.Board.Turn;
+using Game.Composition;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Storage;
+using Game.InGame.Popups;
+using Game.InGame.Scene;
+using Game.Lobby.Scene;
+using Game.Lobby.Title;
 using Global_Define;
 
-namespace Game;
+namespace Game.Tools.Autoplay;
 
 /// <summary>
 /// The headless player. It opens the game as the program does, the title (or one stage straight

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Tools.Autoplay;
 
 /// <summary>
 /// What one headless autoplay run did: the stage, moves spent, final score, cascade passes,

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
-using Global_Define;
+using Engine.Pooling;
+using Game.Board.Model;
 
-namespace Game;
+namespace Game.Tools.Gallery;
 
 /// <summary>
 /// A scene that takes one piece from every board pool and lays them out in a grid: a quick look

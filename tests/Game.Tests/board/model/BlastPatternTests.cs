@@ -1,7 +1,8 @@
 using Engine.Core;
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.model;
+namespace Game.Tests.Board.Model;
 
 // Which cells each kind's explosion reaches, in which order, and what it does to the jewels it reaches.
 public sealed class BlastPatternTests : BoardWorldTest

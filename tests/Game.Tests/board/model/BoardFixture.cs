@@ -1,6 +1,9 @@
 using Engine.Core;
+using Game.Board.Model;
+using Game.Core.Data;
+using Game.Core.Managers;
 
-namespace Game.Tests.board.model;
+namespace Game.Tests.Board.Model;
 
 /// <summary>A bare board of a given size with empty per-cell lists, and pieces put straight into cells.</summary>
 static class BoardFixture

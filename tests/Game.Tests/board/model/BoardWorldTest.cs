@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Platform;
 using Global_Define;
 
-namespace Game.Tests.board.model;
+namespace Game.Tests.Board.Model;
 
 /// <summary>
 /// A board test on its own world. The thread's cached managers are dropped before and after each

@@ -1,7 +1,9 @@
 using Engine.Core;
+using Game.Board.Model;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.board.model;
+namespace Game.Tests.Board.Model;
 
 // Reads and writes at and beyond the grid's edges, the piece-kind predicates and the score forwarder.
 public sealed class CellAccessTests : BoardWorldTest
@@ -119,7 +121,7 @@ public sealed class CellAccessTests : BoardWorldTest
             Assert.Contains(board.GetRandomJewelColor(), board.stage.liAvailableColors);
 
         board.stage.liAvailableColors.Clear();
-        using var log = new Tests.core.ErrorLogCapture();
+        using var log = new Tests.Core.ErrorLogCapture();
         Assert.Equal(eJewelColor.Blue, board.GetRandomJewelColor());
         Assert.True(log.Any("no available jewel colour"));
     }

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Pooling;
+using Game.Board.Model;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game.Tests.board.model;
+namespace Game.Tests.Board.Model;
 
 // Which effects and sounds each kind's explosion shows, in order, at the piece's position.
 public sealed class ExplosionEffectTests : BoardWorldTest

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Engine.Graphics;
-using Game.Art;
+using Engine.Pooling;
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.model;
+namespace Game.Tests.Board.Model;
 
 // The tile pool's lookups and the templates behind its 57 pools.
 public sealed class TilePoolTests : BoardWorldTest

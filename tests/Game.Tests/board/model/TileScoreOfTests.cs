@@ -1,6 +1,8 @@
 using Engine.Core;
+using Game.Board.Model;
+using Game.Core.Data;
 
-namespace Game.Tests.board.model;
+namespace Game.Tests.Board.Model;
 
 public sealed class TileScoreOfTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Tests.board.model;
+using Game.Board.Model;
+using Game.Tests.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.resolve;
+namespace Game.Tests.Board.Resolve;
 
 // Blasts, the match passes they lead to and the board's settle together: after every round the
 // board is full again, holds no match and takes input.

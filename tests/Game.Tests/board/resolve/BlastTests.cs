@@ -1,8 +1,9 @@
 using Engine.Core;
-using Game.Tests.board.model;
+using Game.Board.Model;
+using Game.Tests.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.resolve;
+namespace Game.Tests.Board.Resolve;
 
 // Blast resolution: chains through special jewels, covered pieces and the hit guards, the
 // four-or-more form, neighbour hits, targetted launches and the single-tile form.

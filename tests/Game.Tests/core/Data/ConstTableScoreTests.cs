@@ -1,6 +1,7 @@
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.core.Data;
+namespace Game.Tests.Core.Data;
 
 // Score lookups and cascade rescaling on a small constants record read from JSON, so the
 // "$type" kinds and the null placeholder go through the same path as the shipped file.

@@ -1,7 +1,8 @@
+using Game.Core.Data;
 using Global_Define;
 using Newtonsoft.Json.Linq;
 
-namespace Game.Tests.core.Data;
+namespace Game.Tests.Core.Data;
 
 // The data files shipped in the build's content folder load through the real loader and set
 // what the game needs. Read straight from the output folder so no test shares the resource root.

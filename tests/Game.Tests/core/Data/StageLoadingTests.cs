@@ -1,7 +1,8 @@
+using Game.Core.Data;
 using Global_Define;
 using Newtonsoft.Json.Linq;
 
-namespace Game.Tests.core.Data;
+namespace Game.Tests.Core.Data;
 
 // Reading stage files: record kinds by "$type", enumerations by name or number, both dictionary
 // forms and defaults; and every way a file can be bad, each refused whole with a logged reason.

@@ -1,7 +1,8 @@
 using Engine.Platform;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.core.Data;
+namespace Game.Tests.Core.Data;
 
 // The once-per-install variant draw and the folder each stage loads from.
 public class StageVariantTests
@@ -49,7 +50,7 @@ public class StageVariantTests
     {
         var store = new InMemorySettingsStore();
         store.SetInt("StageType", 7);
-        using var log = new Tests.core.ErrorLogCapture();
+        using var log = new Tests.Core.ErrorLogCapture();
         Assert.Equal(eStageType.B, StageVariant.DrawIfAbsent(rates, store, new ScriptedRoll(false, true)));
         Assert.Equal(2, store.GetInt("StageType"));
         Assert.True(log.Any("StageType Error"));

@@ -1,11 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Engine.Graphics;
-using Game.Tests.core;
 using Global_Define;
 
-namespace Game.Tests.core.Helpers;
+namespace Game.Tests.Core.Helpers;
 
 public sealed class SharedHelperTests : IDisposable
 {

@@ -1,11 +1,17 @@
 using Engine.Core;
-using Engine.Graphics;
 using Engine.Platform;
-using Game.Tests.core.Popup;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Services;
+using Game.Core.Storage;
+using Game.InGame.Popups;
+using Game.Services;
+using Game.Tests.Core.Popup;
 using Global_Define;
 using Newtonsoft.Json.Linq;
 
-namespace Game.Tests.core.Managers;
+namespace Game.Tests.Core.Managers;
 
 // Start-up order and the notification schedule, the Back key (one press acts once), and the piggy
 // bank's loss clock across pause, resume and quit.

@@ -1,9 +1,12 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Tests.core.Data.Tables;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Online;
+using Game.Tests.Core.Data;
 using Global_Define;
 
-namespace Game.Tests.core.Managers;
+namespace Game.Tests.Core.Managers;
 
 // The data manager's start-up load: its order, where a fault stops it, the stage variant and
 // folders, and the online table that is asked for at once and copied 3 s later. Each case runs on

@@ -1,6 +1,8 @@
 using Engine.Core;
+using Game.Core.Managers;
+using Game.Core.Storage;
 
-namespace Game.Tests.core.Managers;
+namespace Game.Tests.Core.Managers;
 
 // "Clear_Stage" holds the highest stage unlocked: it only ever moves up.
 public class CGameManagerTests

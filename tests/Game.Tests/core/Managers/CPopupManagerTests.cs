@@ -1,10 +1,11 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.UI;
-using Game.Tests.core.Popup;
+using Game.Core.Popup;
+using Game.Tests.Core.Popup;
 using Global_Define;
+using PopupKit = Game.Core.Ui.Widgets;
 
-namespace Game.Tests.core.Managers;
+namespace Game.Tests.Core.Managers;
 
 // The two popup stacks: where a popup hangs, what a close removes, what refreshes, what a failed
 // open leaves behind (nothing), and that an open popup shields what lies under it.

@@ -1,8 +1,11 @@
 using Engine.Core;
-using Game.Tests.core.Popup;
+using Game.Composition;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Tests.Core.Popup;
 using Global_Define;
 
-namespace Game.Tests.core.Managers;
+namespace Game.Tests.Core.Managers;
 
 // Scene changes behind the fade: ignored without a registered root, one change per root, safe
 // while the old scene's popups are still up, and not lost while a new scene is fading in.

@@ -1,9 +1,10 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game.Tests.core.Managers;
+namespace Game.Tests.Core.Managers;
 
 // The two switches, the cap on explosion sounds and the kept music player.
 public sealed class CSoundManagerTests : IDisposable

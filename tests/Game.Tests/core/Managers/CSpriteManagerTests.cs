@@ -1,7 +1,8 @@
 using Engine.Core;
-using Game.Art;
+using Game.Content.Art;
+using Game.Core.Managers;
 
-namespace Game.Tests.core.Managers;
+namespace Game.Tests.Core.Managers;
 
 // Sprites by name from the seven atlases.
 public sealed class CSpriteManagerTests : IDisposable

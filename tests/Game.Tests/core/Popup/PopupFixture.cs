@@ -2,9 +2,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Scenes;
 using Global_Define;
+using PopupKit = Game.Core.Ui.Widgets;
 
-namespace Game.Tests.core.Popup;
+namespace Game.Tests.Core.Popup;
 
 /// <summary>A popup for tests, built with the kit; it counts how often its close button ran.</summary>
 sealed class TestPopup : CPopupBase

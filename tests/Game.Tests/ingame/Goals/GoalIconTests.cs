@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Pooling;
 using Engine.UI;
+using Game.Core.Data;
+using Game.InGame.Goals;
 using Global_Define;
 
-namespace Game.Tests.ingame.Goals;
+namespace Game.Tests.InGame.Goals;
 
 // A goal icon follows the tally: one flying picture per change, the count stepping down as they
 // land, the check mark 1 s after the goal is met, and nothing after that.

@@ -1,6 +1,11 @@
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Storage;
+using Game.InGame.Popups;
+using Game.InGame.Scene;
 using Global_Define;
 
-namespace Game.Tests.ingame.Popups;
+namespace Game.Tests.InGame.Popups;
 
 // What a clear stores, all of it when the popup opens: the clear gold only while the stage has
 // no stars, the piggy bank's coins every time, stars and reward-box stars only when the clear

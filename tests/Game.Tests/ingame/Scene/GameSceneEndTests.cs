@@ -1,6 +1,9 @@
+using Game.Core.Data;
+using Game.Core.Storage;
+using Game.InGame.Popups;
 using Global_Define;
 
-namespace Game.Tests.ingame.Scene;
+namespace Game.Tests.InGame.Scene;
 
 // The end of a stage: which popup the end check opens and when, that the stage stays over during
 // the delay, and the continue offer that buys moves with gold.

@@ -1,7 +1,14 @@
 using Engine.Core;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Storage;
+using Game.InGame.Goals;
+using Game.InGame.Hud;
+using Game.InGame.Popups;
+using Game.InGame.Scene;
 using Global_Define;
 
-namespace Game.Tests.ingame.Scene;
+namespace Game.Tests.InGame.Scene;
 
 // The real scene from the shipped content: the stage builds when the root starts, the bars show
 // it, and meeting the goals ends in the clear popup with the clear stored.

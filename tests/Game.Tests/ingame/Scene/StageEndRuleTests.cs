@@ -1,6 +1,8 @@
+using Game.Core.Data;
+using Game.InGame.Scene;
 using Global_Define;
 
-namespace Game.Tests.ingame.Scene;
+namespace Game.Tests.InGame.Scene;
 
 // The end check's parts: goals are asked in list order and the first unmet one settles it,
 // which limit counts, and when the bonus runs.

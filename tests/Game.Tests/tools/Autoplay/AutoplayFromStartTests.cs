@@ -2,9 +2,15 @@ using System.Numerics;
 using Engine.Backends.Headless;
 using Engine.Platform;
 using Engine.UI;
+using Game.Core.Data;
+using Game.Core.Managers;
+using Game.Core.Storage;
+using Game.InGame.Popups;
+using Game.InGame.Scene;
+using Game.Tools.Autoplay;
 using Global_Define;
 
-namespace Game.Tests.tools.Autoplay;
+namespace Game.Tests.Tools.Autoplay;
 
 // The headless player from the very start of the program, on a settings file as a player's
 // machine keeps it: the first start goes from the title into stage 1 and plays it out; the file

@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Pooling;
+using Game.Board.Model;
+using Game.Tools.Gallery;
 
-namespace Game.Tests.tools.Gallery;
+namespace Game.Tests.Tools.Gallery;
 
 public sealed class TileGalleryTests : IDisposable
 {

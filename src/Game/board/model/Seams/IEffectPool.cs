@@ -1,6 +1,7 @@
+using Engine.Pooling;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// The board's view of the explosion effect pools. Each lookup answers the pool of that kind, or

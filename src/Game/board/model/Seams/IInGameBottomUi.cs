@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>The board's view of the bottom bar: the reward-charge box, the rewarded-jewel button and the piggy bank.</summary>
 public interface IInGameBottomUi

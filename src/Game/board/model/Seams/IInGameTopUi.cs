@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.Core.Data;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>The board's view of the top bar: moves, score, gold and the goal counters.</summary>
 public interface IInGameTopUi

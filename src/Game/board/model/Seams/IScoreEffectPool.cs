@@ -1,7 +1,7 @@
 using Engine.Core;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>The board's view of the floating score texts: the board takes one per scored explosion and returns it.</summary>
 public interface IScoreEffectPool

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Data;
+
+namespace Game.Board.Model;
 
 /// <summary>The board's view of the booster bar.</summary>
 public interface ISpecialItem

@@ -1,7 +1,8 @@
 using Engine.Core;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// A collectable that drops in with the refill and is taken at the bottom of its column (tallied

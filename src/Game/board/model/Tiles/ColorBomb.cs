@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.Core.Data;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>The colour bomb: no colour, reaches only itself, tallies nothing (its combos do the work).</summary>
 public sealed class ColorBomb : Tile

@@ -1,7 +1,8 @@
 using Engine.Core;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// A jewel of one colour (each colour has its own pool). A plain jewel reaches only itself. When a

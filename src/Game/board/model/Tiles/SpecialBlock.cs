@@ -1,7 +1,8 @@
 using Engine.Core;
+using Game.Core.Data;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// A fixed block (each block type has its own pool): it never falls and cannot be swapped, and is

@@ -1,11 +1,14 @@
 using Engine.Core;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>A jewel that clears its row (Horizontal) or its column (Vertical), empty cells included as empty entries.</summary>
 public sealed class StripedJewel : Jewel
 {
+    /// <summary>The sound of a line blast; the sound manager caps how many of it play at once.</summary>
+    public const string ExplosionSound = "Stage_Explosion_Stripe";
+
     public eStripeDirection stripedDir;
 
     public override List<GameObject?> Explode()
@@ -25,7 +28,7 @@ public sealed class StripedJewel : Jewel
     public override void ShowExplosionJewel(IEffectPool? effectPool)
     {
         base.ShowExplosionJewel(effectPool);
-        PlaySound(CSoundManager.StripeExplosionSound);
+        PlaySound(ExplosionSound);
         ShowEffect(effectPool?.GetStripedJewelExplosionPool(stripedDir));
     }
 }

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>A jewel that reaches only itself when it goes off; its flight to a goal target is handled by the board.</summary>
 public sealed class TargettedJewel : Jewel

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Pooling;
+using Game.Core.Data;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// Base of every piece that stands in a board cell. Each kind decides its blast pattern
@@ -46,7 +48,8 @@ public abstract class Tile : Behaviour, IPooledPiece
         effect.transform.position = transform.position;
     }
 
-    protected static void PlaySound(string soundName) => CSoundManager.Instance.PlayEffectSound(soundName);
+    /// <summary>An effect through the piece's board; a piece on no board is silent.</summary>
+    protected void PlaySound(string soundName) => gameBoard?.PlayEffectSound(soundName);
 
     protected List<GameObject?> OnlySelf() => new() { gameObject };
 }

@@ -1,8 +1,13 @@
-namespace Game;
+using Game.Core.Data;
+
+namespace Game.Board.Model;
 
 /// <summary>Maps a board piece to its score kind; special jewels are jewels too, so they are tested first.</summary>
 public static class TileScoreOf
 {
+    /// <summary>The score of a piece by its kind (0 for none).</summary>
+    public static int GetTileScore(this ConstTable constData, Tile? tile) => constData.GetTileScore(Kind(tile));
+
     public static TileScoreKind Kind(Tile? tile) => tile switch
     {
         StripedJewel => TileScoreKind.StripedJewel,
@@ -14,10 +19,4 @@ public static class TileScoreOf
         Jewel => TileScoreKind.Jewel,
         _ => TileScoreKind.None,
     };
-}
-
-public partial class ConstTable
-{
-    /// <summary>The score of a piece by its kind (0 for none).</summary>
-    public int GetTileScore(Tile? tile) => GetTileScore(TileScoreOf.Kind(tile));
 }

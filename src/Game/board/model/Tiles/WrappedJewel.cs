@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Board.Model;
 
 /// <summary>
 /// A jewel whose blast reaches every cell within two orthogonal steps: the 3 × 3 square and the
@@ -9,6 +9,9 @@ namespace Game;
 /// </summary>
 public sealed class WrappedJewel : Jewel
 {
+    /// <summary>The sound of an area blast; the sound manager caps how many of it play at once.</summary>
+    public const string ExplosionSound = "Stage_Explosion_Bomb";
+
     // Cell offsets in blast order; (0, 0) stands for the jewel itself.
     static readonly (int dx, int dy)[] Area =
     {
@@ -31,7 +34,7 @@ public sealed class WrappedJewel : Jewel
     public override void ShowExplosionJewel(IEffectPool? effectPool)
     {
         base.ShowExplosionJewel(effectPool);
-        PlaySound(CSoundManager.BombExplosionSound);
+        PlaySound(ExplosionSound);
         ShowEffect(effectPool?.GetWrappedJewelExplosionPool(color));
     }
 }

@@ -1,6 +1,7 @@
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>
 /// Whole runs of five or more, rows first, then columns; typed Horizontal or Vertical (never

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Platform;
+using Game.Board.Turn;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // The match pass: the six detectors, the merge by priority, the special jewel a pass earns, the
 // cascade counter with its caption and score level, and the hand-over to the settle loop. The
@@ -47,7 +48,7 @@ public partial class GameBoard
             if (tiles.Count < BigMatch)
                 foreach (var tile in tiles)
                 {
-                    CSoundManager.Instance.PlayEffectSound(MatchNormalSound);
+                    PlayEffectSound(MatchNormalSound);
                     launched |= ExplodeTile_TargettedCheck(tile, spread, tiles);
                 }
             else

@@ -1,6 +1,7 @@
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>
 /// Runs of three along rows or columns, at most four tiles per match: the scan resumes after the

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>
 /// One match a detector saw: its shape family, the tiles in the detector's order and, for a row run

@@ -1,7 +1,7 @@
-using Engine.Core;
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>
 /// Reads the board and reports every match of one family of shapes, in a fixed scan order. A

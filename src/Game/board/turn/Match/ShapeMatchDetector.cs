@@ -1,6 +1,7 @@
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>
 /// One way a T or L shape can sit around a cell: the four cells besides (x, y) that must fit its

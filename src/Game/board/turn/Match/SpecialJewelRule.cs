@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>The special jewel a match earns.</summary>
 public enum EarnedSpecialJewel

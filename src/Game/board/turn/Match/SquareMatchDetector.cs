@@ -1,6 +1,7 @@
+using Game.Board.Model;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>
 /// Every 2 × 2 block of one colour without ice, with each of its eight orthogonal neighbours that

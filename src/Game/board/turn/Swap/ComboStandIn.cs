@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.Board.Model;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>
 /// Finds the combo of two swapped pieces: two special jewels, or a colour bomb with any jewel.

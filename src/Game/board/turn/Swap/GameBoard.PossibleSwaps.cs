@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.Board.Turn;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // The list of possible swaps and the line and square tests behind it. The tests read the grid
 // list only; GetPossibleSwaps tries each exchange by writing the two entries and back, without

@@ -1,10 +1,10 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweening;
+using Game.Board.Turn;
 using Global_Define;
 
-namespace Game;
+namespace Game.Board.Model;
 
 // Swap input: a touch selects a piece, a drag onto an orthogonal neighbour exchanges them. The
 // exchange is a combo (two special pieces, or a colour bomb with a jewel), a bounce (not among the
@@ -17,7 +17,7 @@ public partial class GameBoard
     {
         if (IsBusyForInput) return;
 
-        if (Input.GetMouseButtonDown(0) && IsMainPopupStackEmpty())
+        if (Input.GetMouseButtonDown(0) && MayTakeTouch())
         {
             isDrag = true;
             var touched = GetTileUnderPointer();
@@ -59,7 +59,7 @@ public partial class GameBoard
             isGameFirstMove = true;
             ChangeRewardType();
         }
-        CSoundManager.Instance.PlayEffectSound("Stage_Match_Slide");
+        PlayEffectSound("Stage_Match_Slide");
         var dragged = selectedTile;
         var combo = ComboDetector.GetCombo(hit.GetComponent<Tile>(), dragged.GetComponent<Tile>());
         constData.SetChangeTileScore(eComboText.None);
@@ -70,8 +70,8 @@ public partial class GameBoard
         else SwapForMatch(dragged, hit, from, to);
     }
 
-    /// <summary>A popup on the first stack keeps new touches off the board (a scene without popups has no manager).</summary>
-    static bool IsMainPopupStackEmpty() => !CPopupManager.HasInstance || !CPopupManager.Instance.IsMainStackOpen;
+    /// <summary>The scene's gate keeps new touches off the board while something lies over it.</summary>
+    bool MayTakeTouch() => (touchGate ?? BoardDefaults.TouchGate)?.MayTakeTouch() ?? true;
 
     /// <summary>The turn flags that make the board ignore touches; a turn still resolving, a settle under way or a booster at work counts too.</summary>
     bool IsBusyForInput => isInputLocked || isCurrentlySwapping || IsCurrentlyAwarding || IsMatching || IsSettling || isActivateItem;

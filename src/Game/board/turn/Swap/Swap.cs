@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Board.Turn;
 
 /// <summary>
 /// A pair of pieces whose exchange makes a match. For a line swap tileA is the left or upper

@@ -1,6 +1,7 @@
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// One possible prize of the daily reward. Stored under its item, so the table holds at most one row

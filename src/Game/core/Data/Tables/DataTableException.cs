@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// A shipped data file that cannot be used: missing, not the expected JSON, a missing column, a

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Game.Core.Online;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// One row of the online interstitial table: whether clearing <see cref="stage"/> and pressing

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Managers;
+
+namespace Game.Core.Data;
 
 /// <summary>
 /// Reading a star-box prize from its row. The box step of a row is <see cref="itemGroup"/> modulo

@@ -1,7 +1,8 @@
 using Engine.Graphics;
 using Engine.Platform;
+using Game.Core.Managers;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// One cross-promotion row, shown in a native-ad slot when no ad is available. The pictures are

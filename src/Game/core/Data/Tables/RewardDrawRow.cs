@@ -1,6 +1,6 @@
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// The columns shared by the daily-reward, shop-free-box and reward-charge-box tables: one

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Parsing of one row's cell texts, in the column order its record declares. A cell that does not

@@ -2,7 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// The row-table file format: one JSON array of objects, one key per column. Every listed column

@@ -1,6 +1,7 @@
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// One shop product. <see cref="liProductValue"/> is [gold] for a gold pack, [gold, OneDestroy,

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Data;
 
 /// <summary>
 /// Every string-table id the game looks up, in one place: screens use these constants, and the

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Managers;
+
+namespace Game.Core.Data;
 
 /// <summary>
 /// One interface text in both languages, looked up by its text id. The texts are kept as written

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
+using Game.Core.Managers;
+using Game.Core.Ui;
 
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>
 /// The quit prompt (its first version), opened by the Back key outside a stage: Yes applies the
@@ -19,7 +21,7 @@ public sealed class GameQuitPopup : CPopupBase
     [PopupTemplate("GameQuitPopup")]
     static GameObject Template()
     {
-        var b = PopupKit.Create<GameQuitPopup>("GameQuitPopup", 900, 760);
+        var b = Widgets.Create<GameQuitPopup>("GameQuitPopup", 900, 760);
         var p = b.popup;
         p.title = b.Title("Exit");
         p.explain = b.Text("", 90, 260);

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game;
+namespace Game.Core.Popup;
 
 /// <summary>Base of the two settings menus (the lobby's and the in-game one): a title and the set-up slot.</summary>
 public abstract class MenuBase : CPopupBase

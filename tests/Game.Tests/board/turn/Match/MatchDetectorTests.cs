@@ -1,8 +1,10 @@
 using Engine.Core;
-using Game.Tests.board.model;
+using Game.Board.Model;
+using Game.Board.Turn;
+using Game.Tests.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.turn.Matches;
+namespace Game.Tests.Board.Turn;
 
 // What each of the six detectors reports on small boards, in its scan order and tile order.
 public sealed class MatchDetectorTests : BoardWorldTest

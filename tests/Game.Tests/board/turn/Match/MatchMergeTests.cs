@@ -1,7 +1,9 @@
 using Engine.Core;
+using Game.Board.Model;
+using Game.Board.Turn;
 using Global_Define;
 
-namespace Game.Tests.board.turn.Matches;
+namespace Game.Tests.Board.Turn;
 
 // The merge by priority on hand-made detector results: which matches are kept, in which order,
 // and which are listed twice. Matches are written "name:tile,tile,...;name:..." over shared tiles.

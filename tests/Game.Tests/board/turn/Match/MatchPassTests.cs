@@ -1,8 +1,11 @@
 using Engine.Core;
-using Game.Tests.board.model;
+using Game.Board.Model;
+using Game.Board.Turn;
+using Game.Core.Data;
+using Game.Tests.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.turn.Matches;
+namespace Game.Tests.Board.Turn;
 
 // The match pass: cascade captions and score levels, what a pass explodes, the special jewel a
 // shape earns and where it is placed.

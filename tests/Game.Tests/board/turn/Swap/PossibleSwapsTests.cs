@@ -1,8 +1,6 @@
-using Engine.Core;
-using Game.Tests.board.build;
-using Game.Tests.board.model;
+using Game.Tests.Board.Model;
 
-namespace Game.Tests.board.turn.Swap;
+namespace Game.Tests.Board.Turn;
 
 // Which exchanges the possible-swap list holds: lines of three, 2 × 2 squares, and runs that an
 // iced jewel cuts short. The list is unordered for the input, so a pair counts either way round.

@@ -2,11 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
-using Game.Tests.board.build;
-using Game.Tests.board.model;
+using Game.Board.Model;
+using Game.Tests.Board.Model;
 using Global_Define;
 
-namespace Game.Tests.board.turn.Swap;
+namespace Game.Tests.Board.Turn;
 
 // Dragging a piece onto a neighbour through the real pointer path: a swap that is not possible
 // bounces and costs nothing, a possible one is performed for one move, and a drag that reaches no

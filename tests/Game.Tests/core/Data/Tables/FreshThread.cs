@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
 
-namespace Game.Tests.core.Data.Tables;
+namespace Game.Tests.Core.Data;
 
 /// <summary>
 /// Runs a test body on a new thread, so everything the game keeps per thread (the managers'

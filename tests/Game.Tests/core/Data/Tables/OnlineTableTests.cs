@@ -1,6 +1,8 @@
+using Game.Core.Data;
+using Game.Core.Online;
 using Global_Define;
 
-namespace Game.Tests.core.Data.Tables;
+namespace Game.Tests.Core.Data;
 
 // The online interstitial table: reading the service's answer into rows, the table's duplicate
 // rule, and the query settings (https only, a well-formed key, nothing secret in the log).

@@ -1,7 +1,9 @@
+using Game.Core.Data;
+using Game.Core.Managers;
 using Global_Define;
 using Newtonsoft.Json.Linq;
 
-namespace Game.Tests.core.Data.Tables;
+namespace Game.Tests.Core.Data;
 
 // Reading the row tables: cells as text, columns that must be there, keys that must be unique,
 // the star-box step rule and the per-record parses.

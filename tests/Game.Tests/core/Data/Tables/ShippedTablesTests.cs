@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Platform;
+using Game.Core.Data;
+using Game.Core.Managers;
 using Global_Define;
 
-namespace Game.Tests.core.Data.Tables;
+namespace Game.Tests.Core.Data;
 
 // The seven row tables shipped in the build's content folder: they load, hold every text the
 // game asks for in both languages, and hold the rows the shop and the reward draws need.

@@ -1,7 +1,8 @@
 using Engine.Platform;
-using Newtonsoft.Json.Linq;
+using Game.Core.Data;
+using Game.Core.Managers;
 
-namespace Game.Tests.core.Data.Tables;
+namespace Game.Tests.Core.Data;
 
 // The text lookup: language column, backslash-n line breaks, formats and missing ids.
 public class TextLookupTests

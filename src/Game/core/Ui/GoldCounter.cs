@@ -1,0 +1,74 @@
+using System.Collections;
+using Engine.Core;
+using Engine.UI;
+using Game.Core.Storage;
+using Global_Define;
+
+namespace Game.Core.Ui;
+
+/// <summary>
+/// A gold display (made by <see cref="Widgets.GoldDisplay"/>): the number of gold beside a coin
+/// icon, which is where a coin fly-in lands. <see cref="Show"/> sets the number. A grant counts in
+/// with <see cref="CountIn"/>: the stored gold (the total before the grant; the granter stores the
+/// new total right after) shows at once, the coins fly to the icon, and on landing
+/// <see cref="CountUp"/> moves the number, one step per frame, from what it shows to the new total,
+/// ending on it. The step is <see cref="fixedStep"/> when set, else (total − start) / 50 in whole
+/// numbers taken when the count-up starts, or 3 when that is below 1. A display that shows only
+/// while a grant counts in hides itself at the end. Nothing here writes to the settings store.
+/// </summary>
+public sealed class GoldCounter : Behaviour
+{
+    const int Steps = 50;
+    const int SmallStep = 3;
+
+    public Text? count;
+    /// <summary>The coin icon: where the fly-in's coins land.</summary>
+    public RectTransform? coin;
+    /// <summary>Gold added per frame, or 0 for the step that takes about 50 frames.</summary>
+    public int fixedStep;
+    public bool showsOnlyWhileCounting;
+
+    Coroutine? countUp;
+
+    public void Show(int gold)
+    {
+        if (count != null) count.text = gold.ToString();
+    }
+
+    /// <summary>Shows a grant arriving: the stored gold now, the coin fly-in, then the count-up to <paramref name="end"/>.</summary>
+    public void CountIn(int end)
+    {
+        Show(Settings.Store.GetGold());
+        gameObject.SetActive(true);
+        GoldPopup.Play(coin, CountUp, end);
+    }
+
+    /// <summary>Counts the shown number up to <paramref name="end"/> (the fly-in's landing).</summary>
+    public void CountUp(int end)
+    {
+        if (!IsAlive) return;
+        StopCoroutine(countUp);
+        // A display hidden again before its coins landed just takes the total.
+        if (!gameObject.activeInHierarchy)
+        {
+            Show(end);
+            return;
+        }
+        countUp = StartCoroutine(CountUpRoutine(end));
+    }
+
+    IEnumerator CountUpRoutine(int end)
+    {
+        int shown = count != null && int.TryParse(count.text, out var n) ? n : end;
+        int step = fixedStep > 0 ? fixedStep : (end - shown) / Steps;
+        if (step <= 0) step = SmallStep;
+        while (shown < end)
+        {
+            Show(shown);
+            yield return null;
+            shown += step;
+        }
+        Show(end);
+        if (showsOnlyWhileCounting) gameObject.SetActive(false);
+    }
+}

@@ -1,7 +1,0 @@
-namespace Game;
-
-/// <summary>The event-analytics service: an event is a bare name.</summary>
-public interface IAnalyticsService
-{
-    void LogEvent(string name);
-}

@@ -1,0 +1,54 @@
+using Engine.Graphics;
+using Engine.Graphics.Canvas;
+
+namespace Engine.Tests.Graphics;
+
+/// <summary>The art rests on these: coverage at edges, straight-alpha output and the clipping blends.</summary>
+public class SurfaceTests
+{
+    [Fact]
+    public void A_filled_circle_is_solid_inside_soft_on_its_edge_and_clear_outside()
+    {
+        var s = new Surface(32, 32);
+        s.Fill(Shapes.Circle(16, 16, 10.5f), new Color(1, 0, 0, 1));
+        var img = s.ToImage();
+        byte A(int x, int y) => img.Pixels[(y * 32 + x) * 4 + 3];
+
+        Assert.Equal(255, A(16, 16));
+        Assert.Equal(0, A(1, 1));
+        // The edge runs through the centre of pixel 26 (centres sit at +0.5): about half covered.
+        Assert.InRange(A(26, 16), 100, 155);
+        Assert.Equal(255, img.Pixels[(16 * 32 + 16) * 4]);
+    }
+
+    [Fact]
+    public void Translucent_paint_comes_out_as_straight_alpha()
+    {
+        var s = new Surface(4, 4);
+        s.Fill(Shapes.Rect(0, 0, 4, 4), new Color(0.2f, 0.4f, 1f, 0.5f));
+        var px = s.ToImage().Pixels;
+        Assert.Equal(new byte[] { 51, 102, 255, 128 }, px[..4]);
+    }
+
+    [Theory]
+    [InlineData(BlendMode.Atop, 0, 255)]   // atop paints only where something was drawn
+    [InlineData(BlendMode.Normal, 255, 255)]
+    public void Atop_keeps_paint_inside_what_is_already_drawn(BlendMode mode, int alphaOutside, int alphaInside)
+    {
+        var s = new Surface(20, 10);
+        s.Fill(Shapes.Rect(0, 0, 10, 10), Color.white);
+        s.Fill(Shapes.Rect(0, 0, 20, 10), new Color(0, 0, 1, 1), mode);
+        var px = s.ToImage().Pixels;
+        Assert.Equal(alphaInside, px[(5 * 20 + 5) * 4 + 3]);
+        Assert.Equal(alphaOutside, px[(5 * 20 + 15) * 4 + 3]);
+        Assert.Equal(255, px[(5 * 20 + 5) * 4 + 2]);
+    }
+
+    [Fact]
+    public void Rounded_polygons_keep_their_outline_on_straight_edges()
+    {
+        var square = Shapes.Polygon([new(10, 10), new(30, 10), new(30, 30), new(10, 30)], cornerRadius: 4);
+        Assert.InRange(square.Distance(20, 10), -0.01f, 0.01f);
+        Assert.True(square.Distance(10.5f, 10.5f) > 0, "a rounded corner leaves the sharp corner outside");
+    }
+}
