@@ -110,7 +110,7 @@ public sealed class ColorBombConversionTests : BoardWorldTest
         float t0 = Time.time;
 
         board.SetCombo(eJewelColor.Red, reds.Select(i => board.liTilePositions[i]).ToList(), eComboType.Normal, start);
-        if (effects == "lines") Assert.Single(RecordedLine.drawn); // the first line at once
+        if (effects == "lines") Assert.Single(fx.lines); // the first line at once
         float setOff = UntilOneLeaves(board, jewels);
 
         // n lines take the line time less half a second; the batch goes off a frame after the hand-over.
@@ -118,12 +118,12 @@ public sealed class ColorBombConversionTests : BoardWorldTest
         Assert.All(jewels, piece => Assert.True(board.IndexOfTile(piece) < 0));
         if (effects != "lines")
         {
-            Assert.Empty(RecordedLine.drawn);
+            Assert.Empty(fx.lines);
             // A copy that cannot draw went straight back to its pool.
             Assert.All(fx.pools.Values, pool => Assert.All(pool.transform.Children, c => Assert.False(c.gameObject.ActiveSelf)));
             return;
         }
-        var lines = RecordedLine.drawn;
+        var lines = fx.lines;
         Assert.Equal(reds.AsEnumerable().Reverse().Select(i => board.liTilePositions[i]), lines.Select(l => l.end));
         Assert.All(lines, l => Assert.Equal(start, l.start));
         for (int k = 0; k < lines.Count; k++)
@@ -146,7 +146,7 @@ public sealed class ColorBombConversionTests : BoardWorldTest
         board.SetCombo(eJewelColor.Red, new List<Vector3>(), eComboType.Striped, Vector3.Zero);
         UntilRest(board);
 
-        Assert.Equal(why == "colour gone" ? 0 : 4, RecordedLine.drawn.Count);
+        Assert.Equal(why == "colour gone" ? 0 : 4, fx.lines.Count);
         Assert.False(board.isInputLocked || board.IsMatching || board.IsSettling);
     }
 

@@ -9,7 +9,7 @@ namespace Game.Tests.Board.Turn;
 /// <summary>A line effect that records every line it is asked to draw, with the world time of the ask.</summary>
 sealed class RecordedLine : Behaviour, IColorBombLine
 {
-    public static readonly List<(float time, Vector3 start, Vector3 end, float lifetime)> drawn = new();
+    public List<(float time, Vector3 start, Vector3 end, float lifetime)> drawn = new();
 
     public void Play(Vector3 start, Vector3 end, float lifetime) => drawn.Add((Time.time, start, end, lifetime));
 }
@@ -23,8 +23,8 @@ sealed class CountingEffects : IEffectPool
 {
     public readonly Dictionary<string, ObjectPool> pools = new();
     public bool linesDrawable = true;
-
-    public CountingEffects() => RecordedLine.drawn.Clear();
+    /// <summary>Every line drawn through these pools, in order.</summary>
+    public readonly List<(float time, Vector3 start, Vector3 end, float lifetime)> lines = new();
 
     public int Shown(string key) => pools.TryGetValue(key, out var pool) ? pool.transform.Children.Count() : 0;
 
@@ -56,7 +56,7 @@ sealed class CountingEffects : IEffectPool
 
     public ObjectPool? GetColorBombLineEffect(eJewelColor color) =>
         linesDrawable
-            ? Pool("Line:" + color, () => { var go = new GameObject("line"); go.AddComponent<RecordedLine>(); return go; })
+            ? Pool("Line:" + color, () => { var go = new GameObject("line"); go.AddComponent<RecordedLine>().drawn = lines; return go; })
             : Pool("Mute:" + color);
 }
 
