@@ -22,17 +22,22 @@ public abstract class ColorBombCombo : Combo
     public override void Resolve(GameBoard board, List<GameObject?> tiles, IEffectPool? effectPool) => BombGoesAlone(board);
 
     protected void BombGoesAlone(GameBoard board) => board.ExplodeTileNonRecursive(Bomb.gameObject, true, true, false, true);
+}
 
-    /// <summary>
-    /// The bomb goes, then the conversion of the partner's colour starts from the bomb's cell.
-    /// The partner is tileA when it is of the combo's own kind, else tileB.
-    /// </summary>
-    protected void ConvertPartnerColor(GameBoard board, List<GameObject?> tiles, eComboType kind, Func<Tile, bool> isOwnKind)
+/// <summary>
+/// A colour bomb with a jewel: the bomb goes, then the conversion of the partner's colour starts
+/// from the bomb's cell with the kind the partner names. The partner is tileA when it is of that
+/// kind (any jewel for the plain combo), else tileB.
+/// </summary>
+public abstract class ColorBombWithPartnerCombo(Tile tileA, Tile tileB, eComboType kind, Func<Tile, bool> isPartnerKind)
+    : ColorBombCombo(tileA, tileB)
+{
+    public override void Resolve(GameBoard board, List<GameObject?> tiles, IEffectPool? effectPool)
     {
         // The bomb has reached its new cell; read it before it goes back to its pool.
         var start = Bomb.transform.position;
         BombGoesAlone(board);
-        var color = ((Jewel)(isOwnKind(tileA) ? tileA : tileB)).color;
+        var color = ((Jewel)(isPartnerKind(tileA) ? tileA : tileB)).color;
 
         // One entry per jewel of the colour, special ones and the partner included.
         var effectTilePos = new List<Vector3>();
@@ -43,32 +48,20 @@ public abstract class ColorBombCombo : Combo
 }
 
 /// <summary>A colour bomb with a plain jewel: every jewel of its colour goes off as it is.</summary>
-public sealed class ColorBombWithJewelCombo(Tile tileA, Tile tileB) : ColorBombCombo(tileA, tileB)
-{
-    public override void Resolve(GameBoard board, List<GameObject?> tiles, IEffectPool? effectPool) =>
-        ConvertPartnerColor(board, tiles, eComboType.Normal, t => t is Jewel);
-}
+public sealed class ColorBombWithJewelCombo(Tile tileA, Tile tileB)
+    : ColorBombWithPartnerCombo(tileA, tileB, eComboType.Normal, t => t is Jewel);
 
 /// <summary>A colour bomb with a striped jewel: every jewel of its colour becomes striped, then all go off.</summary>
-public sealed class ColorBombWithStripedJewelCombo(Tile tileA, Tile tileB) : ColorBombCombo(tileA, tileB)
-{
-    public override void Resolve(GameBoard board, List<GameObject?> tiles, IEffectPool? effectPool) =>
-        ConvertPartnerColor(board, tiles, eComboType.Striped, t => t is StripedJewel);
-}
+public sealed class ColorBombWithStripedJewelCombo(Tile tileA, Tile tileB)
+    : ColorBombWithPartnerCombo(tileA, tileB, eComboType.Striped, t => t is StripedJewel);
 
 /// <summary>A colour bomb with a wrapped jewel: every jewel of its colour becomes wrapped, then all go off.</summary>
-public sealed class ColorBombWithWrappedJewelCombo(Tile tileA, Tile tileB) : ColorBombCombo(tileA, tileB)
-{
-    public override void Resolve(GameBoard board, List<GameObject?> tiles, IEffectPool? effectPool) =>
-        ConvertPartnerColor(board, tiles, eComboType.Wrapped, t => t is WrappedJewel);
-}
+public sealed class ColorBombWithWrappedJewelCombo(Tile tileA, Tile tileB)
+    : ColorBombWithPartnerCombo(tileA, tileB, eComboType.Wrapped, t => t is WrappedJewel);
 
 /// <summary>A colour bomb with a targetted jewel: every jewel of its colour becomes targetted, then all take off.</summary>
-public sealed class ColorBombWithTargettedJewelCombo(Tile tileA, Tile tileB) : ColorBombCombo(tileA, tileB)
-{
-    public override void Resolve(GameBoard board, List<GameObject?> tiles, IEffectPool? effectPool) =>
-        ConvertPartnerColor(board, tiles, eComboType.Targetted, t => t is TargettedJewel);
-}
+public sealed class ColorBombWithTargettedJewelCombo(Tile tileA, Tile tileB)
+    : ColorBombWithPartnerCombo(tileA, tileB, eComboType.Targetted, t => t is TargettedJewel);
 
 /// <summary>
 /// Two colour bombs: both vanish at once, and 2.5 s later every jewel, destructible block and

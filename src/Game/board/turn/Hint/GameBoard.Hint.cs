@@ -10,7 +10,7 @@ namespace Game.Board.Model;
 // The idle hint. Armed when a settle ends without a match (and after a reshuffle), it waits the
 // idle time once and then makes the pieces of one possible move jump: the moved piece and the run
 // it would join. A board whose only move is a colour bomb beside a jewel hints that pair; a board
-// with no move at all is reshuffled, except on the first tutorial stages. The hint never fires
+// with no move at all is reshuffled, except on stages 1 and 5. The hint never fires
 // while the board is busy or the bonus runs, and a drag stops it. Only tweens move: the trial
 // exchange on the grid is undone within the call.
 public partial class GameBoard

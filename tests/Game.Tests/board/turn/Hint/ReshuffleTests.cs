@@ -7,7 +7,7 @@ namespace Game.Tests.Board.Turn;
 
 // A board with no move at all: the scene's notice opens, and a moment later the camera shakes,
 // every plain jewel (covered or not) is replaced by a new random one while everything else stays,
-// the hint is armed again and the notice closes. The first tutorial stages are left as they are.
+// the hint is armed again and the notice closes. Stages 1 and 5 are left as they are.
 public sealed class ReshuffleTests : BoardWorldTest
 {
     const float Idle = 1f, Shuffle = 0.5f;
