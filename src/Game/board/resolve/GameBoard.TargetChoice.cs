@@ -54,14 +54,14 @@ public partial class GameBoard
     /// <summary>The targets of one goal, level by level; true when a flight was launched.</summary>
     bool TryGoalTargets(Goal goal, GameObject tile, Jewel launcher, List<GameObject>? comboTiles, bool spreadStage, bool cross)
     {
-        bool Pieces(Func<Tile, bool> keep, bool spread) => TargettedSceneObject(Candidates(keep), tile, comboTiles, spread, cross);
+        bool Pieces(Func<Tile, bool> keep, bool spread) => TargettedSceneObject(Candidates(tile, keep), tile, comboTiles, spread, cross);
         bool Cells(eElementType floor, List<GameObject?>? layers) =>
             TargettedStageTile(CellsWithFloor(floor), tile, comboTiles, false, cross, layers);
 
         return goal switch
         {
             DestroyAllContagionGoal =>
-                PickAndLaunch(Candidates(t => t is Contagion && !t.isTargetted), FlightLanding.Contagion, tile, comboTiles, spreadStage, cross),
+                PickAndLaunch(Candidates(tile, t => t is Contagion && !t.isTargetted), FlightLanding.Contagion, tile, comboTiles, spreadStage, cross),
             CollectSpecialElementGoal { specialElementType: eSpecialElement.Ice1 } =>
                 Pieces(t => IsUnder(t, eSpecialElement.Ice2), false) || Pieces(t => IsUnder(t, eSpecialElement.Ice1), false),
             CollectSpecialElementGoal { specialElementType: eSpecialElement.Chain1 } =>
@@ -115,7 +115,7 @@ public partial class GameBoard
         if (liElementObjects.Count == 0) return false;
         var record = liElementObjects[Rng.Range(0, liElementObjects.Count)];
         int cell = record.x + record.y * width;
-        var piece = CellAt(liTiles, cell);
+        var piece = PieceOtherThan(launcher, cell);
         if (piece == null)
         {
             // The dig goal aims only at pieces.
@@ -144,13 +144,13 @@ public partial class GameBoard
     /// </summary>
     GoalPick TryCollectableGoal(GameObject launcher, List<GameObject>? comboTiles, bool spread, bool cross)
     {
-        var candidates = Candidates(t => t is Collectable && t.y < height - 1);
+        var candidates = Candidates(launcher, t => t is Collectable && t.y < height - 1);
         if (candidates.Count == 0) return GoalPick.Nothing;
         var collectable = candidates[Rng.Range(0, candidates.Count)].GetComponent<Tile>()!;
         int row = Rng.Range(collectable.y + 1, height);
         if (collectable.isTargetted) return GoalPick.Nothing;
         int cell = CellIndex(collectable.x, row);
-        var piece = CellAt(liTiles, cell);
+        var piece = PieceOtherThan(launcher, cell);
         if (piece == null) return GoalPick.FallBack;
         LaunchAt(launcher, new FlightPlan(piece, FlightLanding.Piece, collectable.gameObject, cell, spread), comboTiles, cross);
         return GoalPick.Launched;
@@ -159,7 +159,7 @@ public partial class GameBoard
     /// <summary>A random unpainted cell holding a piece that can be hit; a reserved piece there yields nothing.</summary>
     bool TrySpreadCell(GameObject launcher, List<GameObject>? comboTiles, bool spread, bool cross)
     {
-        var candidates = Candidates(t => CellAt(liSpread, CellIndex(t.x, t.y)) == null && !IsHole(t.x, t.y)
+        var candidates = Candidates(launcher, t => CellAt(liSpread, CellIndex(t.x, t.y)) == null && !IsHole(t.x, t.y)
                                          && t is not (Unbreakable or DontMoveHoleTile));
         if (candidates.Count == 0) return false;
         var target = candidates[Rng.Range(0, candidates.Count)];
@@ -170,15 +170,22 @@ public partial class GameBoard
 
     /// <summary>Plain unreserved jewels outside the launcher's column, of one colour or of any.</summary>
     List<GameObject> PlainJewelsOutsideColumn(Jewel launcher, eJewelColor? color) =>
-        Candidates(t => t is Jewel jewel && IsNormalJewel(t.gameObject) && (color == null || jewel.color == color)
-                        && t.x != launcher.x && !t.isTargetted && !ReferenceEquals(t, launcher));
+        Candidates(launcher.gameObject, t => t is Jewel jewel && IsNormalJewel(t.gameObject) && (color == null || jewel.color == color)
+                                             && t.x != launcher.x && !t.isTargetted);
 
-    /// <summary>The pieces on the board that pass the test, in cell order (the list is reused).</summary>
-    List<GameObject> Candidates(Func<Tile, bool> keep)
+    /// <summary>
+    /// The piece on the cell, where the launcher itself counts as none: it leaves its cell at launch,
+    /// and a jewel that reserved itself would neither go nor ever be struck.
+    /// </summary>
+    GameObject? PieceOtherThan(GameObject launcher, int cell) =>
+        CellAt(liTiles, cell) is { } piece && !ReferenceEquals(piece, launcher) ? piece : null;
+
+    /// <summary>The pieces on the board but the launcher that pass the test, in cell order (the list is reused).</summary>
+    List<GameObject> Candidates(GameObject launcher, Func<Tile, bool> keep)
     {
         targetCandidates.Clear();
         foreach (var piece in liTiles)
-            if (piece?.GetComponent<Tile>() is { } tile && keep(tile)) targetCandidates.Add(piece);
+            if (piece?.GetComponent<Tile>() is { } tile && !ReferenceEquals(piece, launcher) && keep(tile)) targetCandidates.Add(piece);
         return targetCandidates;
     }
 
