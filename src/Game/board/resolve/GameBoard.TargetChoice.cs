@@ -100,7 +100,7 @@ public partial class GameBoard
         var target = liBoxes[pick];
         if (target.GetComponent<Tile>()!.isTargetted) return false;
         liBoxes.RemoveAt(pick);
-        // Boxes and covered pieces: the flight is drawn under the overlays.
+        // Aimed at a block or a covered piece: the flight is drawn at the overlays' order, not over the effects.
         LaunchAt(launcher, new FlightPlan(target, FlightLanding.Piece, target, IndexOfTile(target), isSpreadStage, underOverlays: true), comboTiles, isCrossItem);
         return true;
     }

@@ -90,15 +90,13 @@ static class CellGrid
                 };
                 if (floor != eElementType.None)
                 {
-                    var layer = LayerObject(board, board.tilePool.GetElementPool(floor), i);
                     board.stage.liTiles[i].elementType = floor;
                     var own = floor switch
                     {
                         eElementType.Honey1 => board.liHoney1, eElementType.Honey2 => board.liHoney2,
                         eElementType.Sand1 => board.liSands1, eElementType.Sand2 => board.liSands2, _ => board.liSpread,
                     };
-                    own[i] = layer;
-                    board.liElements[i] = layer;
+                    PutLayer(board, board.tilePool.GetElementPool(floor), i, own, board.liElements);
                 }
                 var overlay = overlayRows?[y][x] switch
                 {
@@ -107,26 +105,25 @@ static class CellGrid
                 };
                 if (overlay != eSpecialElement.None)
                 {
-                    var layer = LayerObject(board, board.tilePool.GetSpecialElementPool(overlay), i);
                     board.stage.liTiles[i].specialElement = overlay;
-                    var own = overlay switch
+                    var (own, ices) = overlay switch
                     {
-                        eSpecialElement.Ice1 => board.liIce1, eSpecialElement.Ice2 => board.liIce2,
-                        eSpecialElement.Chain1 => board.liChain1, _ => board.liChain2,
+                        eSpecialElement.Ice1 => (board.liIce1, board.liIces), eSpecialElement.Ice2 => (board.liIce2, board.liIces),
+                        eSpecialElement.Chain1 => (board.liChain1, null), _ => (board.liChain2, (List<GameObject?>?)null),
                     };
-                    own[i] = layer;
-                    if (overlay is eSpecialElement.Ice1 or eSpecialElement.Ice2) board.liIces[i] = layer;
-                    board.liSpecialElements[i] = layer;
+                    PutLayer(board, board.tilePool.GetSpecialElementPool(overlay), i, own, board.liSpecialElements, ices);
                 }
             }
         return board;
     }
 
-    static GameObject LayerObject(GameBoard board, ObjectPool? pool, int cell)
+    /// <summary>A layer object from its pool on the cell, entered in each of the lists.</summary>
+    static void PutLayer(GameBoard board, ObjectPool? pool, int cell, params List<GameObject?>?[] lists)
     {
         var layer = pool!.GetObject();
         layer.transform.position = board.liTilePositions[cell];
-        return layer;
+        foreach (var list in lists)
+            if (list != null) list[cell] = layer;
     }
 
     /// <summary>The grid's pieces as letters again: upper case for any jewel, '*' a bomb, blocks and collectables by their letters, '.' empty or hole.</summary>
