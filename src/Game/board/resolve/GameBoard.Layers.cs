@@ -212,7 +212,7 @@ public partial class GameBoard
         var lower = old.blockType - 1;
         var pool = tilePool?.GetSpecialBlockPool(lower);
         if (pool == null) return null;
-        var box = pool.GetObject();
+        var box = TakeFromPool(pool);
         var piece = box.GetComponent<Tile>();
         if (piece != null)
         {
