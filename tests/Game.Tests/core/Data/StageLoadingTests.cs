@@ -106,6 +106,21 @@ public class StageLoadingTests
     }
 
     [Theory]
+    [InlineData("12", eSpecialJewelType.BlueJewel_Wrapped)]
+    [InlineData("23", eSpecialJewelType.YellowJewel_Targetted)]
+    [InlineData("24", eSpecialJewelType.ColorBomb)]
+    [InlineData("25", eSpecialJewelType.ColorBomb)]
+    [InlineData("99", eSpecialJewelType.ColorBomb)]
+    [InlineData("\"30\"", eSpecialJewelType.ColorBomb)]
+    [InlineData("\"ColorBomb\"", eSpecialJewelType.ColorBomb)]
+    public void A_special_jewel_number_from_24_up_is_a_colour_bomb(string value, eSpecialJewelType expected)
+    {
+        var json = StageFixture();
+        json["liTiles"]![2]!["specialJewelType"] = JToken.Parse(value);
+        Assert.Equal(expected, Assert.IsType<SpecialJewelTile>(ParseGood(json).liTiles[2]).specialJewelType);
+    }
+
+    [Theory]
     [InlineData("""{ "OneDestroy": 2, "ColorBomb": 1 }""")]
     [InlineData("""[ { "Key": "OneDestroy", "Value": 2 }, { "Key": 2, "Value": 1 } ]""")]
     public void Booster_counts_read_as_an_object_or_as_key_value_pairs(string dictionary)
@@ -143,6 +158,7 @@ public class StageLoadingTests
         { "unknown enum name", j => j["liAvailableColors"]![0] = "Orange" },
         { "enum name in other case", j => j["limitType"] = "moves" },
         { "number that is no member", j => j["liTiles"]![0]!["jewelType"] = 99 },
+        { "negative special jewel number", j => j["liTiles"]![2]!["specialJewelType"] = -1 },
         { "unknown dictionary key", j => j["dicSpecialItemCount"] = JObject.Parse("""{ "Hammer": 1 }""") },
         { "misspelt field", j => j["moveCont"] = 5 },
         { "reserved key", j => j["liTiles"]![1]!["$id"] = "1" },
