@@ -26,13 +26,15 @@ public class CDataManagerTests
                 """,
             ["DataTable/ResourceNameTable"] = "{}",
             ["DataTable/Json/ItemRateTable"] = """[ { "ID": 1, "Item_Group": 100, "Need_Star": 10, "Reward_Item": 1, "Rate": 10000, "Min_Cnt": 10, "Max_Cnt": 20 } ]""",
-            ["DataTable/Json/ShopTable"] = "[]",
+            ["DataTable/Json/ShopTable"] = """[ { "ID": 1001, "Product_Value": "500", "Product_Bonus": 0, "Price_Type": 0, "Price_Value_Google": 1200, "Price_Value_Apple": 0.99, "StorePurchaseCode": "gold.one" } ]""",
             ["DataTable/Json/StringTable"] = """[ { "ID": 1, "String_ID": "UI_TEXT_SHOP_GOLD", "KR": "코인", "EN": "Coins" } ]""",
-            ["DataTable/Json/DailyRewardTable"] = "[]",
-            ["DataTable/Json/ShopRewardTable"] = "[]",
+            ["DataTable/Json/DailyRewardTable"] = OneGoldPrize,
+            ["DataTable/Json/ShopRewardTable"] = OneGoldPrize,
             ["DataTable/Json/NativeLinkTable"] = "[]",
-            ["DataTable/Json/RewardBoxTable"] = "[]",
+            ["DataTable/Json/RewardBoxTable"] = OneGoldPrize,
         };
+
+        const string OneGoldPrize = """[ { "ID": 1, "Reward_Item": 1, "Rate": 10000, "Min_Cnt": 10, "Max_Cnt": 20 } ]""";
 
         public readonly List<string> requests = new();
 
