@@ -59,7 +59,8 @@ public sealed class GameScene : SceneBase, IGameScene
         stage = gameBoard.stage;
         if (gameBoard.isStageLoadFailed)
         {
-            // The broken file is already named in the log; nothing stored was touched.
+            // The broken file is already named in the log; nothing stored was touched. The lobby says so.
+            game.unavailableStageNumber = game.clickedStageNumber;
             CSceneManager.Instance.ChangeScene(eScene.Lobby);
             return;
         }

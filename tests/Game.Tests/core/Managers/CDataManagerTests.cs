@@ -133,7 +133,6 @@ public class CDataManagerTests
     [InlineData("DataTable/ConstTable")]
     [InlineData("DataTable/Json/ShopTable")]
     [InlineData("DataTable/Json/RewardBoxTable")]
-    [InlineData("DataTable/StageTable_AType/2")]
     public void A_missing_file_ends_the_load_where_it_is_asked_for(string missing) => FreshThread.Run(() =>
     {
         var (world, content, sheet) = StartWorld();
@@ -145,9 +144,34 @@ public class CDataManagerTests
 
         Assert.Equal(missing, content.requests[^1]);
         Assert.True(log.Any(missing));
-        // Nothing after the fault ran: no download before the row tables are in, no stage beyond it.
-        Assert.Equal(content.requests.Contains("GET"), missing.Contains("StageTable"));
-        Assert.False(CDataManager.dicStageData.ContainsKey(3));
+        // Nothing after the fault ran: no download before the row tables are in, no stage.
+        Assert.DoesNotContain("GET", content.requests);
+        Assert.Empty(CDataManager.dicStageData);
+    });
+
+    [Theory]
+    [InlineData(null)]                                          // the file is missing
+    [InlineData("""{ "stageNumber": 2, "widht": 3 }""")]  // the file does not read
+    public void A_bad_stage_file_leaves_out_only_its_own_stage(string? text) => FreshThread.Run(() =>
+    {
+        var (world, content, sheet) = StartWorld();
+        using var _ = world;
+        world.Platform.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        const string bad = "DataTable/StageTable_AType/2";
+        if (text == null) content.files.Remove(bad);
+        else content.files[bad] = text;
+        using var log = new ErrorLogCapture();
+
+        Assert.True(CDataManager.Instance.SetDataTableInitialize(content.Load));
+
+        Assert.True(log.Any(bad));
+        Assert.Equal([1, 3], CDataManager.dicStageData.Keys.Order());
+        Assert.Equal("DataTable/StageTable_Common/3", content.requests[^1]);
+        // The steps after the stages still ran: the online table is copied 3 s later.
+        Frames(world, 1f);
+        sheet.Answer(OnlineTableTests.Answer(OnlineTableTests.Row(1, true, false, false, true)));
+        Frames(world, 3f);
+        Assert.Equal([1], CDataManager.dicInterstitialTable.Keys);
     });
 
     [Fact]
