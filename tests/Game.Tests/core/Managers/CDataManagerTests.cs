@@ -45,8 +45,12 @@ public class CDataManagerTests
             files["DataTable/StageTable_Common/3"] = Stage(3);
         }
 
+        // The smallest stage the board can play: a 2 x 3 grid of empty cells the refill fills.
         static string Stage(int n) =>
-            $$"""{ "stageNumber": {{n}}, "width": 1, "height": 1, "liTiles": [ {} ], "liAvailableColors": [ "Blue" ] }""";
+            $$"""
+            { "stageNumber": {{n}}, "moveCount": 10, "width": 2, "height": 3, "liTiles": [ {}, {}, {}, {}, {}, {} ],
+              "liGoals": [ { "$type": "ReachScoreGoal", "score": 100 } ], "liAvailableColors": [ "Blue", "Red", "Green" ] }
+            """;
 
         public string? Load(string path)
         {
