@@ -20,10 +20,10 @@ public class CDataManagerTests
     {
         public readonly Dictionary<string, string> files = new()
         {
-            ["DataTable/ConstTable"] = """
+            ["DataTable/ConstTable"] = ConstFixture.Json("""
                 { "stageCount": 3, "stage_TypeTest_Count": 2, "stage_AType_Rate": 100, "stage_BType_Rate": 100,
                   "scoreOverrides": [ { "$type": "TileScore", "type": "NormalJewel", "score": 20 }, null ] }
-                """,
+                """),
             ["DataTable/ResourceNameTable"] = "{}",
             ["DataTable/Json/ItemRateTable"] = """[ { "ID": 1, "Item_Group": 100, "Need_Star": 10, "Reward_Item": 1, "Rate": 10000, "Min_Cnt": 10, "Max_Cnt": 20 } ]""",
             ["DataTable/Json/ShopTable"] = """[ { "ID": 1001, "Product_Value": "500", "Product_Bonus": 0, "Price_Type": 0, "Price_Value_Google": 1200, "Price_Value_Apple": 0.99, "StorePurchaseCode": "gold.one" } ]""",
