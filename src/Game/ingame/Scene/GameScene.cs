@@ -15,9 +15,11 @@ namespace Game.InGame.Scene;
 /// The root of the scene "GameScene". When it starts it builds the stage's board and opens the
 /// stage; every frame it routes touches to the board until the stage ends; after every settle the
 /// board asks <see cref="CheckEndGame"/>, which ends the stage once the goals are met (bonus, then
-/// the stage-clear popup) or the limit is reached (the continue offer, after a delay). A continue
-/// gives the board fresh moves and play goes on. The delayed popups are routines of this root and
-/// die with the scene.
+/// the stage-clear popup) or the limit is reached (the continue offer, after a delay). The check
+/// judges only a board at rest: asked while a cascade still falls, it waits for rest and judges
+/// then, so the score the popup shows and stores is the one the board ends on. A continue gives
+/// the board fresh moves and play goes on. The delayed popups and the wait for rest are routines
+/// of this root and die with the scene.
 /// </summary>
 public sealed class GameScene : SceneBase, IGameScene
 {
@@ -32,6 +34,9 @@ public sealed class GameScene : SceneBase, IGameScene
 
     /// <summary>The end-of-stage popup waiting for its delay, if any.</summary>
     Coroutine? endPopupRoutine;
+
+    /// <summary>An end check asked for while the board was still resolving, waiting for rest.</summary>
+    Coroutine? restWaitRoutine;
 
     protected override void Awake()
     {
@@ -55,7 +60,8 @@ public sealed class GameScene : SceneBase, IGameScene
         stage = gameBoard.stage;
         if (gameBoard.isStageLoadFailed)
         {
-            // The broken file is already named in the log; nothing stored was touched.
+            // The broken file is already named in the log; nothing stored was touched. The lobby says so.
+            game.unavailableStageNumber = game.clickedStageNumber;
             CSceneManager.Instance.ChangeScene(eScene.Lobby);
             return;
         }
@@ -71,6 +77,11 @@ public sealed class GameScene : SceneBase, IGameScene
     public void CheckEndGame()
     {
         if (isGameFinished) return;
+        if (!gameBoard.IsAtRest)
+        {
+            restWaitRoutine ??= StartCoroutine(CheckEndGameAtRest());
+            return;
+        }
         bool goalsMet = StageEndRule.AreAllGoalsMet(stage.liGoals, gameBoard.gameState);
         if (StageEndRule.IsLimitReached(stage.limitType, gameBoard.currentMoveCount, gameBoard.currentLimitTime)) EndGame();
         // Goals are judged after the limit: the move that meets them wins even when it was the last.
@@ -84,6 +95,14 @@ public sealed class GameScene : SceneBase, IGameScene
         {
             endPopupRoutine = StartCoroutine(AfterDelay(OpenContinuePopup));
         }
+    }
+
+    IEnumerator CheckEndGameAtRest()
+    {
+        do yield return null; while (gameBoard.IsResolving);
+        restWaitRoutine = null;
+        // Matches left with nothing resolving them: the settle that takes them asks again.
+        if (gameBoard.IsAtRest) CheckEndGame();
     }
 
     IEnumerator AfterDelay(Action open)
@@ -130,6 +149,7 @@ public sealed class GameScene : SceneBase, IGameScene
     public override void CleanUp()
     {
         endPopupRoutine = null;
+        restWaitRoutine = null;
         base.CleanUp();
     }
 }

@@ -69,6 +69,12 @@ public static class StringIds
     // Local notification.
     public const string LOCALPUSH_RETENTION_INDUCTION = "LOCALPUSH_RETENTION_INDUCTION";
 
+    // The lobby's notice for a stage whose file could not be loaded.
+    public const string UI_TEXT_STAGE_UNAVAILABLE_TITLE = "UI_TEXT_STAGE_UNAVAILABLE_TITLE";
+    /// <summary>Format: the stage number.</summary>
+    public const string UI_TEXT_STAGE_UNAVAILABLE = "UI_TEXT_STAGE_UNAVAILABLE";
+    public const string UI_BUTTON_STAGE_UNAVAILABLE_OK = "UI_BUTTON_STAGE_UNAVAILABLE_OK";
+
     // Tutorials: a stage's tutorialID names one of these (its text and its "Tutorial/" template).
     public const string TUTORIAL_MATCH = "TUTORIAL_MATCH";
     public const string TUTORIAL_STRIPED = "TUTORIAL_STRIPED";
@@ -98,10 +104,11 @@ public static class StringIds
 
     /// <summary>The ids used with one format argument; their texts must take it.</summary>
     public static readonly IReadOnlyList<string> Formats =
-        [UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL, UI_BUTTON_TREASUREBOX_OPEN, UI_BUTTON_TREASUREBOX_GAIN];
+        [UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL, UI_BUTTON_TREASUREBOX_OPEN, UI_BUTTON_TREASUREBOX_GAIN, UI_TEXT_STAGE_UNAVAILABLE];
 
     /// <summary>The ids whose texts must show the argument ({0}).</summary>
-    public static readonly IReadOnlyList<string> FormatsShowingArgument = [UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL];
+    public static readonly IReadOnlyList<string> FormatsShowingArgument =
+        [UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL, UI_TEXT_STAGE_UNAVAILABLE];
 
     /// <summary>Every id the game looks up, tutorials included.</summary>
     public static readonly IReadOnlyList<string> All =
@@ -121,6 +128,7 @@ public static class StringIds
         UI_BUTTON_TREASUREBOX_OPEN, UI_BUTTON_TREASUREBOX_GAIN, UI_TEXT_DAILYBONUS_TITLE, UI_BUTTON_DAILYBONUS_GAIN,
         UI_BUTTON_BONUS_ADVIEW, UI_TEXT_PIGGYBANK_TITLE, UI_TEXT_PIGGYBANK_DESCRIPTION,
         LOCALPUSH_RETENTION_INDUCTION,
+        UI_TEXT_STAGE_UNAVAILABLE_TITLE, UI_TEXT_STAGE_UNAVAILABLE, UI_BUTTON_STAGE_UNAVAILABLE_OK,
         .. Tutorials,
     ];
 }
