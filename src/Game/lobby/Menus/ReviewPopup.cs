@@ -57,10 +57,6 @@ public sealed class ReviewPopup : CPopupBase
         SetText(reviewRefusal, StringIds.UI_BUTTON_REVIEW_REFUSAL);
     }
 
-    static void SetText(Text? target, string textId)
-    {
-        if (target != null) target.text = CDataManager.GetText(textId);
-    }
 
     public void OnClickReview()
     {

@@ -70,13 +70,10 @@ public sealed partial class ShopPopup
         var page = Widgets.Fill(sheet, "CoinsRoot");
         float y = FirstCardTop;
 
-        var free = Card(page, "FreeGold", ref y, CoinsCard);
-        Widgets.Picture(free, "Picture", PopupArt.Get(IconSprites.Gold), LeftMiddle, new Vector2(96, 6), new Vector2(140, 140));
-        p.goldValue = Widgets.Caption(free, "GoldValue", "+100", LeftMiddle, new Vector2(96, -48), new Vector2(150, 56), 44);
+        var free = FreeReward(page, "FreeGold", ref y, CoinsCard, PopupArt.Get(IconSprites.Gold), p.OnClickGoldReward);
+        (_, p.freeGold, p.freeGoldHint, p.freeGoldRemainTimeRoot, p.freeGoldRemainTime, p.freeGoldExclamationMark_Bottom) = free;
+        p.goldValue = Widgets.Caption(free.card, "GoldValue", "+100", LeftMiddle, new Vector2(96, -48), new Vector2(150, 56), 44);
         p.goldValue.color = AmountColor;
-        p.freeGold = Title(free, "Free Coins");
-        p.freeGoldHint = Hint(free, "");
-        (p.freeGoldRemainTimeRoot, p.freeGoldRemainTime, p.freeGoldExclamationMark_Bottom) = VideoButton(free, p.OnClickGoldReward);
 
         foreach (var product in goldPacks)
         {
@@ -108,11 +105,8 @@ public sealed partial class ShopPopup
         var page = Widgets.Fill(sheet, "ItemRoot");
         float y = FirstCardTop;
 
-        var free = Card(page, "FreeBox", ref y, ItemCard);
-        Widgets.Picture(free, "Picture", PopupArt.Get(RewardSprites.RewardBoxClosed), LeftMiddle, new Vector2(96, 2), new Vector2(156, 156));
-        p.freeBox = Title(free, "Free Box");
-        p.freeBoxHint = Hint(free, "");
-        (p.freeBoxRemainTimeRoot, p.freeBoxRemainTime, p.freeBoxExclamationMark_Bottom) = VideoButton(free, p.OnClickBoxReward);
+        (_, p.freeBox, p.freeBoxHint, p.freeBoxRemainTimeRoot, p.freeBoxRemainTime, p.freeBoxExclamationMark_Bottom) =
+            FreeReward(page, "FreeBox", ref y, ItemCard, PopupArt.Get(RewardSprites.RewardBoxClosed), p.OnClickBoxReward);
 
         foreach (var product in boosters)
         {
@@ -215,6 +209,18 @@ public sealed partial class ShopPopup
         float size = slot == 0 ? 78 : 104;
         Widgets.Picture(card, "ContentIcon" + slot, icon, LeftMiddle, new Vector2(x, -14), new Vector2(size, size));
         return Widgets.Caption(card, "ContentCount" + slot, "", LeftMiddle, new Vector2(x + (slot == 0 ? 14 : 6), -74), new Vector2(slot == 0 ? 150 : 100, 52), 42);
+    }
+
+    /// <summary>A free reward's card: its picture, title and hint, and the video button with its countdown and mark.</summary>
+    static (RectTransform card, Text title, Text hint, GameObject remainRoot, Text remain, GameObject mark) FreeReward(RectTransform page, string name, ref float y,
+        float height, Sprite picture, Action onClick)
+    {
+        var card = Card(page, name, ref y, height);
+        Widgets.Picture(card, "Picture", picture, LeftMiddle, new Vector2(96, 4), new Vector2(height - 20, height - 20));
+        var title = Title(card, "");
+        var hint = Hint(card, "");
+        var (remainRoot, remain, mark) = VideoButton(card, onClick);
+        return (card, title, hint, remainRoot, remain, mark);
     }
 
     /// <summary>

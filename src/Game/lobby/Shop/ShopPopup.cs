@@ -109,10 +109,6 @@ public sealed partial class ShopPopup : CPopupBase, IShopPopup
         if (restoreText != null) restoreText.text = CDataManager.IsKorean(Engine.Platform.Application.systemLanguage) ? "구매복구" : "Restore";
     }
 
-    static void SetText(Text? target, string textId)
-    {
-        if (target != null) target.text = CDataManager.GetText(textId);
-    }
 
     // ---- pages ----
 
