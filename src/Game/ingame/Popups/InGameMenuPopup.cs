@@ -47,7 +47,6 @@ public sealed class InGameMenuPopup : MenuBase
         SetText(home, "UI_BUTTON_INGAME_OPTION_HOME");
     }
 
-
     public void OnClickStart()
     {
         CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
