@@ -193,7 +193,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         yield return YieldReturnCaching.WaitForSeconds(2f);
         if (Settings.Store.GetInt(SettingKeys.Review) != 0) yield break;
         if (clearStageNum == 9 || (clearStageNum >= 10 && clearStageNum % 4 == 3))
-            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(ReviewPopup);
+            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<Lobby.Menus.ReviewPopup>(ReviewPopup, p => p.SetReview());
     }
 
     /// <summary>The next stage (clickedStageNumber already points at it), with its interstitial rule.</summary>
