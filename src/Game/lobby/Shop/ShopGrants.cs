@@ -33,10 +33,10 @@ static class ShopGrants
     }
 
     /// <summary>The stored gold plus <paramref name="amount"/>, held at the largest int.</summary>
-    public static int GoldAfter(int amount) => (int)Math.Clamp((long)Settings.Store.GetGold() + amount, int.MinValue, int.MaxValue);
+    public static int GoldAfter(int amount) => StoredSettings.SaturatingAdd(Settings.Store.GetGold(), amount);
 
     /// <summary>A stored count plus <paramref name="amount"/>, held at the largest int.</summary>
-    public static int Plus(int count, int amount) => (int)Math.Clamp((long)count + amount, int.MinValue, int.MaxValue);
+    public static int Plus(int count, int amount) => StoredSettings.SaturatingAdd(count, amount);
 
     /// <summary>The open popups of type T on the main stack, front-most first.</summary>
     public static List<T> Open<T>() where T : CPopupBase => CPopupManager.Instance.popupStack.AllFromTop<T>();
