@@ -60,7 +60,7 @@ public sealed class ScoreEffectPool : Behaviour, IScoreEffectPool
     }
 
     /// <summary>The tint of a jewel colour; none for a value outside the six.</summary>
-    Color? TintOf(eJewelColor color) => color switch
+    public Color? TintOf(eJewelColor color) => color switch
     {
         eJewelColor.Blue => blueColor,
         eJewelColor.Green => greenColor,
