@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Graphics;
 using Engine.Graphics.Canvas;
 using Game.Content.Art.Ui;
@@ -29,13 +28,10 @@ public static class EffectArt
     public const string Splinter = "Fx_Splinter";
     public const string Axe = "Fx_Axe";
 
-    readonly record struct Entry(int Width, int Height, Action<Surface> Draw);
-
-    static readonly Dictionary<string, Entry> entries = new();
-    static readonly List<string> names = new();
+    static readonly SpriteTable table = new("effect");
 
     /// <summary>Every sprite name, in atlas order (particles, then captions).</summary>
-    public static IReadOnlyList<string> Names => names;
+    public static IReadOnlyList<string> Names => table.Names;
 
     /// <summary>The word each caption shows, by its sprite name.</summary>
     public static IReadOnlyDictionary<string, string> CaptionWords { get; } = new Dictionary<string, string>
@@ -50,38 +46,16 @@ public static class EffectArt
     /// <summary>The sprite of a caption: the member's name in lower case.</summary>
     public static string CaptionName(eComboText combo) => combo.ToString().ToLowerInvariant();
 
-    public static bool Contains(string name) => entries.ContainsKey(name);
+    public static bool Contains(string name) => table.Contains(name);
 
-    public static (int Width, int Height) SizeOf(string name)
-    {
-        var e = Lookup(name);
-        return (e.Width, e.Height);
-    }
+    public static (int Width, int Height) SizeOf(string name) => table.SizeOf(name);
 
-    public static PixelImage Paint(string name)
-    {
-        var e = Lookup(name);
-        var s = new Surface(e.Width, e.Height);
-        e.Draw(s);
-        return s.ToImage();
-    }
+    public static PixelImage Paint(string name) => table.Paint(name);
 
     /// <summary>Paints every sprite, several at a time, keyed by name.</summary>
-    public static IReadOnlyDictionary<string, PixelImage> PaintAll()
-    {
-        var result = new ConcurrentDictionary<string, PixelImage>();
-        Parallel.ForEach(names, n => result[n] = Paint(n));
-        return names.ToDictionary(n => n, n => result[n]);
-    }
+    public static IReadOnlyDictionary<string, PixelImage> PaintAll() => table.PaintAll();
 
-    static Entry Lookup(string name)
-        => entries.TryGetValue(name, out var e) ? e : throw new KeyNotFoundException($"No effect sprite named '{name}'.");
-
-    static void Add(string name, int width, int height, Action<Surface> draw)
-    {
-        entries.Add(name, new Entry(width, height, draw));
-        names.Add(name);
-    }
+    static void Add(string name, int width, int height, Action<Surface> draw) => table.Add(name, width, height, draw);
 
     static EffectArt()
     {

@@ -50,10 +50,7 @@ public static partial class EffectTemplates
             p.gravity = new Vector2(0, -13f);
             p.drag = 0.8f;
             p.angularVelocity = new FloatRange(-540f, 540f);
-            p.startColor = pal.Light;
-            p.startColor2 = pal.Base;
-            p.randomBetweenColors = true;
-            p.endColor = pal.Base.WithAlpha(0);
+            Tint(p, pal.Light, pal.Base, pal.Base);
         });
 
     /// <summary>Twinkles that burst out, slow down and shrink away, adding their light.</summary>
@@ -67,10 +64,7 @@ public static partial class EffectTemplates
             p.endSizeMultiplier = 0.15f;
             p.drag = 3f;
             p.angularVelocity = new FloatRange(-180f, 180f);
-            p.startColor = from;
-            p.startColor2 = from2;
-            p.randomBetweenColors = true;
-            p.endColor = to.WithAlpha(0);
+            Tint(p, from, from2, to);
             p.additive = true;
         });
 
@@ -163,10 +157,7 @@ public static partial class EffectTemplates
             p.drag = 1.5f;
             p.gravity = new Vector2(0, -2f);
             p.angularVelocity = new FloatRange(-360f, 360f);
-            p.startColor = from;
-            p.startColor2 = from2;
-            p.randomBetweenColors = true;
-            p.endColor = to.WithAlpha(0);
+            Tint(p, from, from2, to);
             p.additive = true;
         });
 

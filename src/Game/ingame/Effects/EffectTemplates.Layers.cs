@@ -46,10 +46,7 @@ public static partial class EffectTemplates
             p.gravity = new Vector2(0, -14f);
             p.drag = 0.6f;
             p.angularVelocity = new FloatRange(-480f, 480f);
-            p.startColor = from;
-            p.startColor2 = to;
-            p.randomBetweenColors = true;
-            p.endColor = to.WithAlpha(0);
+            Tint(p, from, to, to);
         });
 
     /// <summary>Soft clouds that swell and thin out where the layer was.</summary>

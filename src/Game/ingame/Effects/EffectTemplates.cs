@@ -51,6 +51,15 @@ public static partial class EffectTemplates
         return p;
     }
 
+    /// <summary>Each particle starts in a colour between the first two and fades out towards the third.</summary>
+    static void Tint(ParticleSystem p, Color from, Color from2, Color to)
+    {
+        p.startColor = from;
+        p.startColor2 = from2;
+        p.randomBetweenColors = true;
+        p.endColor = to.WithAlpha(0);
+    }
+
     /// <summary>A sprite of the effect, animated by a <see cref="SpritePulse"/> that <paramref name="look"/> sets up.</summary>
     static SpritePulse Pulse(GameObject root, string sprite, Action<SpritePulse> look, int order = Order, bool additive = true)
     {
