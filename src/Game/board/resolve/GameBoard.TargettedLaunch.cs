@@ -31,6 +31,16 @@ public partial class GameBoard
         UpdateGoals(launcher);
     }
 
+    // Stand-in until the list launch arrives with the flights: each listed jewel takes off through
+    // the single launch above, and one full settle follows the flights.
+    /// <summary>Launches every listed targetted jewel with the same partners, then one settle after the flight.</summary>
+    public void ExplodeTargettingTiles(List<GameObject> targettedTiles, float time, List<GameObject>? comboTiles, bool isCrossItem)
+    {
+        _ = time;
+        foreach (var launcher in targettedTiles) ExplodeTargettingOneTile(launcher, comboTiles, isCrossItem, false);
+        StartCoroutine(ApplyGravityAsync(constData.targettedJewelMoveTime + FlightSettleMargin, true));
+    }
+
     IEnumerator FlightArrival(GameObject target, float flight)
     {
         yield return YieldReturnCaching.WaitForSeconds(flight);

@@ -4,6 +4,7 @@ using Engine.Core;
 using Game.Board.Model;
 using Game.Core.Data;
 using Game.Core.Managers;
+using Game.Core.Popup;
 using Game.Core.Scenes;
 using Game.InGame.Effects;
 using Game.InGame.Popups;
@@ -119,6 +120,12 @@ public sealed class GameScene : SceneBase, IGameScene
 
     public void OpenWinPopup() =>
         CPopupManager.Instance.OpenPopup<MissionCompletePopup>(WinPopup, p => p.SetEndGame(gameBoard.gameState));
+
+    /// <summary>The reshuffle notice, closed through the handle by the board's reshuffle.</summary>
+    public IDisposable? OpenShuffleNotice() =>
+        CPopupManager.Instance.OpenPopup<RegeneratePopup>(RegeneratePopup.Name, p => p.SetRegeneratePopup()) is { } notice
+            ? new OwnedPopup(notice)
+            : null;
 
     public void OpenContinuePopup() =>
         CPopupManager.Instance.OpenPopup<MissionFailPopup_Continue>(ContinuePopup, p => p.SetEndGame(gameBoard.gameState));
