@@ -23,7 +23,8 @@ namespace Game.Tools.Autoplay;
 /// away), and plays the real game scene through the real input path: taps on the title's start
 /// and on the lobby's button of the highest unlocked stage, and for each move a pointer press on
 /// one piece, a move onto the other and a release at the pieces' screen positions, the next move
-/// waiting until the board takes input again. Moves are uniform picks from liPossibleSwaps
+/// waiting until the board takes input again; before the first move it waits out the stage intro
+/// and closes the tutorial after it. Moves are uniform picks from liPossibleSwaps
 /// through the engine's seeded random source. The stage ends on the clear popup (a win: the popup
 /// has stored what the clear earns), on the continue offer (which it gives up, back to the lobby),
 /// or at the move cap. The same seed, stored progress and stage replay the same game.
@@ -83,6 +84,7 @@ public static class AutoplayPlayer
     public static AutoplayResult PlayOn(HeadlessRunner runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
     {
         if (board.isStageLoadFailed) return new AutoplayResult(stage, null, 0, 0, 0, 0, "load-error");
+        if (!PassStageOpening(runner)) return new AutoplayResult(stage, null, 0, board.gameState.score, 0, 0, "stuck");
 
         int spent = 0;
         string outcome = "cap";
@@ -116,6 +118,19 @@ public static class AutoplayPlayer
             }
         }
         return new AutoplayResult(stage, null, spent, board.gameState.score, board.cascadePassCount, board.createdSpecialJewelCount, outcome);
+    }
+
+    /// <summary>Waits out the stage intro and closes the tutorial that may follow it with its button, as a player does.</summary>
+    static bool PassStageOpening(HeadlessRunner runner)
+    {
+        var popups = CPopupManager.Instance.popupStack;
+        if (!runner.RunUntil(() => popups.Find<MissionPopup>() == null, FramesPerSceneCap)) return false;
+        if (popups.Find<TutorialPopup>() is not { } tutorial) return true;
+        // Let it pop in before pressing it.
+        runner.Step(30);
+        if (FindButton(tutorial, "CheckButton") is not { } check) return false;
+        Tap(runner.Input, check);
+        return runner.RunUntil(() => popups.Find<TutorialPopup>() == null, FramesPerSceneCap);
     }
 
     /// <summary>The game scene that owns the board has ended the stage (goals met or limit reached).</summary>

@@ -91,6 +91,7 @@ public static class PopupSprites
         c.Add(BgmOff, 144, 144, s => DrawSwitch(s, on: false, music: true));
         c.Add(SoundOn, 144, 144, s => DrawSwitch(s, on: true, music: false));
         c.Add(SoundOff, 144, 144, s => DrawSwitch(s, on: false, music: false));
+        TutorialSprites.AddTo(c);
     }
 
     /// <summary>A round candy button with a white symbol made by <paramref name="glyph"/> from the face centre and radius.</summary>

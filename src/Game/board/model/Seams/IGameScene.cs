@@ -16,4 +16,7 @@ public interface IGameScene
     /// closes that notice if it is still open; the Back key leaves it alone. Null: nothing was shown.
     /// </summary>
     System.IDisposable? OpenShuffleNotice() => null;
+
+    /// <summary>Opens the stage intro over the board just built: its goals, moves and hard-stage mark.</summary>
+    void OpenMissionPopup() { }
 }
