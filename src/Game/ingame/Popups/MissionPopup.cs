@@ -33,7 +33,7 @@ public sealed class MissionPopup : CPopupBase
     public const string CloseTrigger = "Close";
     public const string RewardEvent = "Reward_Ingame_Movement";
     public const float AutoCloseSeconds = 3f;
-    const float IconPitch = 196f, IconScale = 1.3f, SlideFrom = 320f;
+    const float IconPitch = 210f, IconScale = 1.45f, SlideFrom = 320f;
 
     public Image? missionBackground;
     public RectTransform? goalGroup;

@@ -30,7 +30,8 @@ public sealed class TutorialPopup : CPopupBase
         var p = b.popup;
         p.title = b.Title("How to Play");
         p.tutorialRoot = Widgets.Rect(b.panel, "TutorialRoot", new Vector2(0, 215), new Vector2(RootWidth, RootHeight));
-        p.explain = b.Text("", -285, 250, 50);
+        // Two lines high: a long line shrinks the text rather than breaking in the middle of a word.
+        p.explain = b.Text("", -275, 150, 50, width: 880);
         p.check = b.Button("CheckButton", PopupArt.ButtonColor.Green, "Got it!", new Vector2(0, -540), p.OnClickCheck, new Vector2(520, 170)).label;
         b.CloseButton(p.OnClickCheck);
         return b.Build();
