@@ -193,7 +193,7 @@ public partial class GameBoard
             if (IsFixedCell(i, row)) break;
             if (!IsEmptyCell(i, row)) continue;
 
-            var piece = IsAwardSpawn(i) ? CreateTile_Award(i, row) : CreateTile(i, row, true);
+            var piece = IsAwardSpawn(i) ? CreateTile_Award(i, row, true) : CreateTile(i, row, true);
             if (piece == null) continue;
             dicNumEmpties[i] = dicNumEmpties.TryGetValue(i, out int n) ? n + 1 : 1;
 

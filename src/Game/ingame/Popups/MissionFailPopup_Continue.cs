@@ -16,10 +16,11 @@ using Global_Define;
 namespace Game.InGame.Popups;
 
 /// <summary>
-/// The out-of-moves offer (its first version): fresh moves for gold, or give up. The gold is
-/// spent the moment the continue is bought and the stage goes on with the continue's move count;
-/// with too little gold the shop opens above it and nothing is spent. Giving up (the close button
-/// and the Back key) returns to the map. Nothing is stored when the popup opens.
+/// The out-of-moves offer (its first version): fresh moves for gold, the stage again from the
+/// start, or give up. The gold is spent the moment the continue is bought and the stage goes on
+/// with the continue's move count; with too little gold the shop opens above it and nothing is
+/// spent. Giving up (the close button and the Back key) returns to the map. Nothing is stored
+/// when the popup opens.
 /// </summary>
 public sealed class MissionFailPopup_Continue : CPopupBase
 {
@@ -32,6 +33,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
     /// <summary>The video continue's move count; the video button joins when rewarded videos exist.</summary>
     public Text? moveCount_Reward;
     public RectTransform? continueButton;
+    public Text? retryText;
 
     [PopupTemplate(GameScene.ContinuePopup)]
     static GameObject Template()
@@ -64,7 +66,8 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         p.consumGold = Widgets.Caption(price, "ConsumGold", "-300", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 62), 46);
         p.continueButton = buy.button.rectTransform;
 
-        b.Button("GiveUpButton", PopupArt.ButtonColor.Red, korean ? "포기하기" : "Give Up", new Vector2(0, -400), p.OnClickClose, new Vector2(400, 150));
+        p.retryText = b.Button("RetryButton", PopupArt.ButtonColor.Blue, "Restart", new Vector2(-200, -400), p.OnClickRetry, new Vector2(370, 150)).label;
+        b.Button("GiveUpButton", PopupArt.ButtonColor.Red, korean ? "포기하기" : "Give Up", new Vector2(200, -400), p.OnClickClose, new Vector2(370, 150));
         b.CloseButton(p.OnClickClose);
         return b.Build();
     }
@@ -87,6 +90,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
     {
         if (title != null) title.text = CDataManager.GetText(StringIds.UI_TEXT_INGAME_MISSION_FAILED);
         if (continueText != null) continueText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_MISSION_FAILED_CONTINUE);
+        if (retryText != null) retryText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_RESTART);
     }
 
     /// <summary>Buys the continue when the stored gold covers it; otherwise the shop opens above.</summary>
@@ -105,6 +109,14 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         store.SetGold(held - cost);
         (CGameManager.Instance.gameScene as GameScene)?.Continue(false);
         CPopupManager.Instance.ClosePopup(this);
+    }
+
+    /// <summary>The same stage again, from the start.</summary>
+    public void OnClickRetry()
+    {
+        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
+        CAdManager.Instance.CheckRetryInterstitial();
+        CSceneManager.Instance.ChangeScene(eScene.InGame);
     }
 
     /// <summary>Giving up: back to the map.</summary>
