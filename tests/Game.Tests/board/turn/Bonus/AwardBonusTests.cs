@@ -4,6 +4,8 @@ using Game.Core.Data;
 using Game.Core.Popup;
 using Game.Core.Storage;
 using Game.InGame.Popups;
+using Game.Tests.Board.Model;
+using Game.Tests.Board.Turn;
 using Game.Tests.InGame;
 using Global_Define;
 
@@ -105,6 +107,35 @@ public class AwardBonusTests
         var clear = (MissionCompletePopup)f.TopPopup!;
         Assert.Equal(final.ToString(), clear.score!.text);
         Assert.Equal(MissionCompletePopup.StarsFor(final, board.stage), Settings.Store.GetInt(SettingKeys.StageStars_, 1));
+    }
+
+    // A special jewel under a cover in the middle of the calm board. The hit guards stay set while
+    // the bonus runs, so a cover loses one layer at most: under one layer the jewel is freed and
+    // goes off in time; under two it stays, and the bonus still ends.
+    [Theory]
+    [InlineData('V', "i", false)] // a striped jewel under ice
+    [InlineData('V', "I", true)]  // ... under double ice
+    [InlineData('T', "I", true)]  // a targetted jewel under double ice
+    [InlineData('*', "c", false)] // a colour bomb under a chain fires once freed
+    [InlineData('*', "C", true)]  // ... under a double chain it never fires
+    public void A_covered_special_jewel_goes_off_once_its_cover_is_gone(char special, string cover, bool stays)
+    {
+        var grid = Calm.Remove(14, 1).Insert(14, special.ToString());
+        using var f = Bonus(grid, 1);
+        var effects = new CountingEffects();
+        f.board.effectPool = effects;
+        CellGrid.Lay(f.board, null, "...../...../.." + cover + "../...../.....");
+        var piece = f.board.GetTile(2, 2)!;
+        var cell = f.board.liTilePositions[2 + 2 * 5];
+
+        f.scene.CheckEndGame();
+        for (int i = 0; i < 60 * 120 && f.TopPopup is not MissionCompletePopup; i++) f.Step();
+
+        Assert.IsType<MissionCompletePopup>(f.TopPopup);
+        Assert.Equal(stays, ReferenceEquals(piece, f.board.GetTile(2, 2)));
+        Assert.Equal(stays, f.board.IsOnSpecialElement(2, 2));
+        // A bomb's conversion draws its lines from the bomb: only a bomb that went off drew any.
+        if (special == '*') Assert.Equal(stays, !effects.lines.Any(l => System.Numerics.Vector3.Distance(l.start, cell) < 1e-3f));
     }
 
     [Theory]
