@@ -24,15 +24,12 @@ public partial class GameBoard
     public IEnumerator ApplyGravityAwardAsync(float delay, bool _isExplodeContagion)
     {
         _ = _isExplodeContagion;
-        runningSettles++;
-        ClearSuggestedMatch();
-        StopHintRoutine();
-        isInputLocked = true;
+        BeginSettle();
         yield return YieldReturnCaching.WaitForSeconds(delay);
 
-        Gravity();
+        // Only this pass's falls count (the gravity pass itself leaves maxMoveTime alone).
         maxMoveTime = 0;
-        for (int x = 0; x < width; x++) ApplyColumn(x);
+        DropAndAnimate();
         yield return YieldReturnCaching.WaitForSeconds(maxMoveTime + BonusSettleMargin);
 
         if (runningSettles == 1) IsMatching = false;
