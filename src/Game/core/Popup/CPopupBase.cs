@@ -1,6 +1,11 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
+using Engine.UI;
 using Game.Core.Managers;
+using Game.Core.Services;
+using Game.Core.Storage;
+using Global_Define;
 
 namespace Game.Core.Popup;
 
@@ -60,8 +65,49 @@ public abstract class CPopupBase : Behaviour, IApplyLanguage
         ourGameLink_AOS_Bottom = aosLink ?? "";
     }
 
-    // The links are set only while a cross-promotion row stands in for a native ad. The desktop
-    // build opens the Android link; the opener refuses anything but http(s).
+    /// <summary>
+    /// Fills the centre native-ad slot from the popup's set-up: once ads are removed the slot
+    /// gives way to the package offer with its price; otherwise the ad manager fills the views
+    /// (an ad, or one of our own games), and a slot with nothing at all to show is hidden.
+    /// </summary>
+    public virtual void SetNativeAds_Center(RawImage? icon, RawImage? mainAds, RawImage? adChoicesIcon, Text? adsHeadLine, Text? adsBody,
+        Text? callToAction, GameObject? centerNativeAdsRoot, GameObject? packageRoot, Text? packagePrice)
+    {
+        if (Settings.Store.HasFlag(SettingKeys.Purchase_Ads_Remove))
+        {
+            centerNativeAdsRoot?.SetActive(false);
+            packageRoot?.SetActive(true);
+            if (packagePrice != null) packagePrice.text = PackagePriceText();
+            return;
+        }
+        packageRoot?.SetActive(false);
+        bool shown = GameServices.Current.Ads.SetCenterNativeAds(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, this);
+        centerNativeAdsRoot?.SetActive(shown);
+    }
+
+    /// <summary>The bottom slot: hidden once ads are removed, else filled by the ad manager like the centre one.</summary>
+    public virtual void SetNativeAds_Bottom(RawImage? icon_bottom, RawImage? adChoicesIcon_bottom, Text? adsHeadLine_bottom, Text? adsBody_bottom,
+        Text? callToAction_bottom, GameObject? bottomNativeAdsRoot)
+    {
+        if (Settings.Store.HasFlag(SettingKeys.Purchase_Ads_Remove))
+        {
+            bottomNativeAdsRoot?.SetActive(false);
+            return;
+        }
+        bool shown = GameServices.Current.Ads.SetBottomNativeAds(icon_bottom, adChoicesIcon_bottom, adsHeadLine_bottom, adsBody_bottom, callToAction_bottom, this);
+        bottomNativeAdsRoot?.SetActive(shown);
+    }
+
+    /// <summary>The first package's price as the store shows it (the store here prices in dollars).</summary>
+    static string PackagePriceText() =>
+        CDataManager.dicShopTable.TryGetValue(eShopProductType.Package1, out var package)
+            ? "$" + package.priceValue_Apple.ToString("0.00", CultureInfo.InvariantCulture)
+            : "";
+
+    // The links are set only while a cross-promotion row stands in for a native ad (a slot that
+    // shows an ad of the network clears them), so the button opens the row the player sees even
+    // after a fresh ad has arrived for the next popup. The desktop build opens the Android link;
+    // the opener refuses anything but http(s).
     public void OnClickGameStore_Center() => OpenLink(ourGameLink_AOS_Center);
 
     public void OnClickGameStore_Bottom() => OpenLink(ourGameLink_AOS_Bottom);
