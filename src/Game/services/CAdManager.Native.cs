@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
+using Game.Content.Art.Ui;
 using Game.Core.Data;
 using Game.Core.Managers;
 using Game.Core.Popup;
@@ -172,6 +173,8 @@ public sealed partial class CAdManager : IAdMediation
     static bool ShowOwnGame(RawImage? icon, RawImage? mainAds, Text? headLine, Text? body, Text? goToStore, Action<string, string> setLinks)
     {
         if (!TryPickOwnGame(out var row)) return false;
+        // The rows' pictures are painted by code; a run that has not painted them yet does so now.
+        CrossPromoArt.RegisterAll();
         SetPicture(icon, row.icon);
         SetPicture(mainAds, row.mainAds);
         setLinks(row.iosStoreLink, row.aosStoreLink);
