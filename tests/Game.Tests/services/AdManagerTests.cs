@@ -3,9 +3,11 @@ using Engine.UI;
 using Game.Core.Data;
 using Game.Core.Managers;
 using Game.Core.Popup;
+using Game.Core.Services;
 using Game.Core.Storage;
 using Game.Core.Ui;
 using Game.InGame.Scene;
+using Game.Lobby.Menus;
 using Game.Services;
 using Game.Services.Ads;
 using Global_Define;
@@ -147,27 +149,28 @@ public class AdManagerTests
 
     // ---- native slots ----
 
-    /// <summary>A popup with both native-ad cards on a canvas of its own.</summary>
+    /// <summary>A popup with both native-ad cards and the package offer, on a canvas of its own.</summary>
     sealed class AdPopup : CPopupBase
     {
         public NativeAdViews center = null!, bottom = null!;
-        public PackageOfferViews package = null!;
+        public PackageOfferParts package = null!;
 
         public static AdPopup Build()
         {
-            var canvas = new GameObject("Canvas", ui: true).AddComponent<Canvas>();
-            var p = Widgets.Fill(canvas.transform, "AdPopup").gameObject.AddComponent<AdPopup>();
+            var b = Widgets.Create<AdPopup>("AdPopup", 900, 600);
+            var p = b.popup;
             var foot = new System.Numerics.Vector2(0.5f, 0f);
-            p.center = Widgets.NativeAdCenter(p.transform, foot, new System.Numerics.Vector2(0, 600), p.OnClickGameStore_Center);
-            p.package = Widgets.PackageOffer(p.transform, foot, new System.Numerics.Vector2(0, 600), "Pack", () => { });
-            p.bottom = Widgets.NativeAdBottom(p.transform, foot, new System.Numerics.Vector2(0, 150), p.OnClickGameStore_Bottom);
+            p.center = Widgets.NativeAdCenter(b.root.transform, foot, new System.Numerics.Vector2(0, 470), p.OnClickGameStore_Center);
+            p.package = b.PackageOffer(-700, () => { });
+            p.bottom = Widgets.NativeAdBottom(b.root.transform, foot, new System.Numerics.Vector2(0, 116), p.OnClickGameStore_Bottom);
+            b.Build().transform.SetParent(new GameObject("Canvas", ui: true).AddComponent<Canvas>().transform);
             return p;
         }
 
         public void Fill()
         {
             SetNativeAds_Center(center.icon, center.mainAds, center.adChoicesIcon, center.headLine, center.body, center.callToAction,
-                center.root, package.root, package.price);
+                center.root, package.root, package.price, package.title);
             SetNativeAds_Bottom(bottom.icon, bottom.adChoicesIcon, bottom.headLine, bottom.body, bottom.callToAction, bottom.root);
         }
     }
@@ -194,7 +197,11 @@ public class AdManagerTests
     {
         using var w = new ServiceWorld(now);
         if (situation != "no ad and no own game") OneOwnGame();
-        CDataManager.dicShopTable[eShopProductType.Package1] = new ShopTable { id = eShopProductType.Package1, priceValue_Apple = 4.99f };
+        CDataManager.dicShopTable[eShopProductType.Package1] = new ShopTable
+        {
+            id = eShopProductType.Package1, liProductValue = [1000, 1, 1, 1], priceValue_Google = 5900, priceValue_Apple = 4.99f,
+            storePurchaseCode = "jewelbloom.package.1",
+        };
         w.Ads(situation == "an ad" ? AdStandInConfig.Instant : AdStandInConfig.Instant with { Fill = AdFormats.All & ~AdFormats.Native });
         if (situation == "ads removed") w.Store.SetFlag(SettingKeys.Purchase_Ads_Remove);
         var popup = AdPopup.Build();
@@ -204,7 +211,7 @@ public class AdManagerTests
         Assert.Equal((slotShown, packageShown, slotShown), (popup.center.root.ActiveSelf, popup.package.root.ActiveSelf, popup.bottom.root.ActiveSelf));
         if (headLine == "(ad)") Assert.Contains(LocalAdNetwork.creatives, c => c.Title == popup.center.headLine.text);
         else if (slotShown) Assert.Equal(headLine, popup.center.headLine.text);
-        if (packageShown) Assert.Equal("$4.99", popup.package.price.text);
+        if (packageShown) Assert.Equal((StorePrices.PriceText(eProductIndex.Package1), false), (popup.package.price.text, popup.package.price.text.Length == 0));
     }
 
     [Fact]
@@ -240,6 +247,37 @@ public class AdManagerTests
         Assert.Equal("", popup.ourGameLink_AOS_Center);
         Assert.NotNull(popup.center.adChoicesIcon.texture);
         Assert.Single(w.OpenedLinks, link => LocalAdNetwork.creatives.Any(c => c.Link == link));
+    }
+
+    public static TheoryData<string, bool> PopupsWithABottomAd()
+    {
+        var rows = new TheoryData<string, bool>();
+        foreach (var name in new[] { "GameQuitPopup", LobbyMenuPopup.Name, ReviewPopup.Name, "InGameMenuPopup" })
+            foreach (var removed in new[] { false, true }) rows.Add(name, removed);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(PopupsWithABottomAd))]
+    public void Every_popup_with_a_bottom_ad_fills_it_and_hides_it_once_ads_are_removed(string name, bool adsRemoved)
+    {
+        using var w = new ServiceWorld(now);
+        OneOwnGame();
+        w.Ads();
+        if (adsRemoved) w.Store.SetFlag(SettingKeys.Purchase_Ads_Remove);
+
+        var popup = CPopupManager.Instance.OpenPopup<CPopupBase>(name, p =>
+        {
+            switch (p)
+            {
+                case GameQuitPopup quit: quit.SetGameQuit(); break;
+                case MenuBase menu: menu.SetSettinPopup(); break;
+                case ReviewPopup review: review.SetReview(); break;
+            }
+        });
+
+        Assert.Equal(!adsRemoved, popup!.bottomNativeAdsRoot!.ActiveSelf);
+        if (!adsRemoved) Assert.NotEqual("", popup.adsHeadLine_bottom!.text);
     }
 
     // ---- full-screen ads are modal ----

@@ -95,26 +95,3 @@ public static partial class Widgets
         label.resizeTextMinSize = 14;
     }
 }
-
-/// <summary>The package offer that takes the centre slot's place once ads are removed.</summary>
-public sealed record PackageOfferViews(GameObject root, Text title, Text price);
-
-public static partial class Widgets
-{
-    /// <summary>A card of the centre slot's size: the first package's picture, a title and the price on a buy button.</summary>
-    public static PackageOfferViews PackageOffer(Transform parent, Vector2 anchor, Vector2 position, string title, Action onClick)
-    {
-        var card = NativeCard(parent, "PackageRoot", anchor, position, NativeCenterSize);
-        Picture(card, "Package", PopupArt.Get(Global_Define.eShopProductType.Package1.ToString()), new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(300, 300));
-        var heading = Label(Rect(card, "Title", new Vector2(0f, 1f), new Vector2(400, -40), new Vector2(540, 110), new Vector2(0f, 1f)), title, 56, TextColor, BoldFont);
-        var rt = Rect(card, "PackageButton", new Vector2(0f, 0f), new Vector2(420, 40), new Vector2(500, 150), new Vector2(0f, 0f));
-        var image = Image(rt, PopupArt.Button(PopupArt.ButtonColor.Yellow), sliced: true, raycastTarget: true);
-        var button = Button(rt, onClick);
-        button.targetGraphic = image;
-        rt.gameObject.AddComponent<PressedLook>();
-        var price = Label(Fill(rt, "PackagePrice", new Vector4(24, 36, 24, 12)), "", 58, Color.white, BoldFont);
-        price.outline = true;
-        price.outlineColor = new Color(0, 0, 0, 0.35f);
-        return new PackageOfferViews(card.gameObject, heading, price);
-    }
-}

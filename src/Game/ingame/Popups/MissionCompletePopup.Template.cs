@@ -87,13 +87,11 @@ public sealed partial class MissionCompletePopup
         p.havingGoldRoot.SetActive(false);
 
         // Under the panel: the centre native ad (or the package offer once ads are removed).
-        var bottomAnchor = new Vector2(0.5f, 0f);
-        var ad = Widgets.NativeAdCenter(b.root.transform, bottomAnchor, new Vector2(0, CenterAdY), p.OnClickGameStore_Center);
+        var ad = b.CenterNativeAd(CenterAdY);
         (p.centerNativeAdsRoot, p.icon, p.mainAds, p.adChoicesIcon) = (ad.root, ad.icon, ad.mainAds, ad.adChoicesIcon);
         (p.adsHeadLine, p.adsBody, p.callToAction) = (ad.headLine, ad.body, ad.callToAction);
-        var package = Widgets.PackageOffer(b.root.transform, bottomAnchor, new Vector2(0, CenterAdY), "Value Pack", p.OnClickPackage);
-        (p.packageRoot, p.packagePrice, p.packageTitle) = (package.root, package.price, package.title);
-        p.packageRoot.SetActive(false);
+        var offer = b.PackageOffer(CenterAdY - UiSpace.CanvasHeight / 2, p.OnClickPackage);
+        (p.packageRoot, p.packageTitle, p.packagePrice) = (offer.root, offer.title, offer.price);
         return b.Build();
     }
 

@@ -71,7 +71,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         if (stageGold != null) stageGold.text = "+" + clearedStage.stageClearCoin;
 
         // Clear gold: paid until the stage holds stars.
-        if (!store.HasKey(SettingKeys.StageStars_.For(n))) store.SetGold(store.GetGold() + clearedStage.stageClearCoin);
+        if (!store.HasKey(SettingKeys.StageStars_.For(n))) store.AddGold(clearedStage.stageClearCoin);
         else goldRoot?.SetActive(false);
 
         getStars = 0;
@@ -80,7 +80,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
         // Piggy bank: every clear, a multiple of 10 from its range (both ends included).
         int piggy = Rng.Range(constData.rewardCoin_Min, constData.rewardCoin_Max + 1) / 10 * 10;
-        store.SetInt(SettingKeys.GoldPig, store.GetInt(SettingKeys.GoldPig) + piggy);
+        store.AddInt(SettingKeys.GoldPig, piggy);
         isContentsState = n % 2 == 1;
         rewardChargeRoot?.SetActive(!isContentsState);
         goldPigRoot?.SetActive(isContentsState);
@@ -93,8 +93,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         if (prevStageStars < getStars)
         {
             extraStars = getStars - prevStageStars;
-            int boxStars = store.GetInt(SettingKeys.BoxStars) + extraStars;
-            store.SetInt(SettingKeys.BoxStars, boxStars);
+            int boxStars = store.AddInt(SettingKeys.BoxStars, extraStars);
             store.SetInt(SettingKeys.StageStars_, n, getStars);
             // The counter starts where it stood before this clear; the flying stars count it up.
             ShowBoxStars(boxStars - extraStars);
@@ -111,7 +110,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
         game.clickedStageNumber = n + 1;
         game.SetUserClearStage();
-        SetNativeAds_Center(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, centerNativeAdsRoot, packageRoot, packagePrice);
+        SetNativeAds_Center(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, centerNativeAdsRoot, packageRoot, packagePrice, packageTitle);
     }
 
     /// <summary>3 from score3 on, 2 from score2, 1 from score1, else 0.</summary>
@@ -126,7 +125,6 @@ public sealed partial class MissionCompletePopup : CPopupBase
         if (retryText != null) retryText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_RESTART);
         if (lobbyText != null) lobbyText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_HOME);
         if (nextText != null) nextText.text = CDataManager.IsKorean(Application.systemLanguage) ? "다음" : "Next";
-        if (packageTitle != null) packageTitle.text = CDataManager.GetText(StringIds.UI_TEXT_PACKAGE_OFFER);
     }
 
     // ---- the reward-box counter, the piggy bank and the charge box ----
@@ -202,7 +200,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         yield return YieldReturnCaching.WaitForSeconds(2f);
         if (Settings.Store.GetInt(SettingKeys.Review) != 0) yield break;
         if (clearStageNum == 9 || (clearStageNum >= 10 && clearStageNum % 4 == 3))
-            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(ReviewPopup);
+            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<Lobby.Menus.ReviewPopup>(ReviewPopup, p => p.SetReview());
     }
 
     /// <summary>The next stage (clickedStageNumber already points at it), with its interstitial rule.</summary>
@@ -249,8 +247,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
         CSceneManager.Instance.ChangeScene(eScene.Lobby);
     }
 
-    /// <summary>The shop's gold page, from the package offer.</summary>
-    public void OnClickPackage() => CPopupManager.Instance.OpenPopup<CPopupBase>(MissionFailPopup_Continue.ShopPopup);
+    /// <summary>The package offer's button: the shop on its coins page, without a sound.</summary>
+    public void OnClickPackage() => IShopPopup.OpenCoinsPage();
 
     /// <summary>Opens the reward box once the stored stars reach the current step's need.</summary>
     public void OnClickRewardBox()

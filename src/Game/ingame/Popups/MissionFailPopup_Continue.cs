@@ -21,13 +21,16 @@ namespace Game.InGame.Popups;
 /// The gold is spent the moment the continue is bought and the stage goes on with the continue's
 /// move count; with too little gold the shop opens above it and nothing is spent. The video's
 /// moves come when its reward arrives (nothing happens when no video is ready). Giving up (the
-/// close button and the Back key) returns to the map. Under the panel sit the two native-ad
-/// slots, or the package offer once ads are removed. Nothing is stored when the popup opens.
+/// close button and the Back key) returns to the map. The "+" of the held gold opens the shop
+/// above it. Under the panel sit the two native-ad slots; once ads are removed the package offer
+/// stands in place of the centre one (its button opens the shop) and the bottom one is hidden.
+/// Nothing is stored when the popup opens.
 /// </summary>
 public sealed class MissionFailPopup_Continue : CPopupBase
 {
     public const string FailSound = "Stage_Fail";
-    public const string ShopPopup = "ShopPopup";
+    public const string ShopPopup = IShopPopup.Name;
+    public const string ShopSound = "Common_Popup_Touch";
 
     public Text? gold, title, continueText, consumGold, moveCount;
     /// <summary>The held gold; its number is <see cref="gold"/>.</summary>
@@ -36,12 +39,12 @@ public sealed class MissionFailPopup_Continue : CPopupBase
     public Text? videoText, moveCount_Reward, retryText;
     public RectTransform? continueButton;
 
-    // The package offer in place of the centre ad, and the two native-ad slots.
+    // The package offer in place of the centre ad, and the centre native-ad slot (the bottom one is the base's).
     public GameObject? packageRoot;
-    public Text? packagePrice, packageTitle;
-    public GameObject? centerNativeAdsRoot, bottomNativeAdsRoot;
-    public RawImage? mainAds, icon, adChoicesIcon, icon_bottom, adChoicesIcon_bottom;
-    public Text? adsHeadLine, adsBody, callToAction, adsHeadLine_bottom, adsBody_bottom, callToAction_bottom;
+    public Text? packageTitle, packagePrice;
+    public GameObject? centerNativeAdsRoot;
+    public RawImage? mainAds, icon, adChoicesIcon;
+    public Text? adsHeadLine, adsBody, callToAction;
 
     [PopupTemplate(GameScene.ContinuePopup)]
     static GameObject Template()
@@ -56,6 +59,10 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         p.goldCounter = Widgets.GoldDisplay(holding, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
             IconPosition: new(36, 2), IconSize: new(80, 80), CountPosition: new(28, 0), CountSize: new(170, 64), FontSize: 40));
         p.gold = p.goldCounter.count;
+        var shop = Widgets.Rect(holding, "ShopButton", new Vector2(1f, 0.5f), new Vector2(4, 2), new Vector2(76, 76));
+        Widgets.Picture(shop, PopupArt.Get(IconSprites.Plus), raycastTarget: true);
+        Widgets.Button(shop, p.OnClickShop);
+        shop.gameObject.AddComponent<PressedLook>();
 
         // The offer: a big "+5" in the moves bubble.
         var bubble = Widgets.Rect(b.panel, "MovesBubble", new Vector2(0, 130), new Vector2(300, 300));
@@ -84,25 +91,21 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         b.Button("GiveUpButton", PopupArt.ButtonColor.Red, korean ? "포기하기" : "Give Up", new Vector2(200, -400), p.OnClickClose, new Vector2(360, 150));
         b.CloseButton(p.OnClickClose);
 
-        // Under the panel: the centre ad (or the package offer) and the bottom ad.
-        var root = b.root.transform;
-        var bottomAnchor = new Vector2(0.5f, 0f);
-        var center = Widgets.NativeAdCenter(root, bottomAnchor, new Vector2(0, CenterAdY), p.OnClickGameStore_Center);
+        // Under the panel: the centre ad (or the package offer in its place) and the bottom ad.
+        var center = b.CenterNativeAd(CenterAdY);
         (p.centerNativeAdsRoot, p.icon, p.mainAds, p.adChoicesIcon) = (center.root, center.icon, center.mainAds, center.adChoicesIcon);
         (p.adsHeadLine, p.adsBody, p.callToAction) = (center.headLine, center.body, center.callToAction);
-        var package = Widgets.PackageOffer(root, bottomAnchor, new Vector2(0, CenterAdY), "Value Pack", p.OnClickPackage);
-        (p.packageRoot, p.packagePrice, p.packageTitle) = (package.root, package.price, package.title);
-        p.packageRoot.SetActive(false);
-        var bottom = Widgets.NativeAdBottom(root, bottomAnchor, new Vector2(0, BottomAdY), p.OnClickGameStore_Bottom);
-        (p.bottomNativeAdsRoot, p.icon_bottom, p.adChoicesIcon_bottom) = (bottom.root, bottom.icon, bottom.adChoicesIcon);
-        (p.adsHeadLine_bottom, p.adsBody_bottom, p.callToAction_bottom) = (bottom.headLine, bottom.body, bottom.callToAction);
+        var offer = b.PackageOffer(CenterAdY - UiSpace.CanvasHeight / 2, p.OnClickPackage);
+        (p.packageRoot, p.packageTitle, p.packagePrice) = (offer.root, offer.title, offer.price);
+        b.BottomNativeAd();
         return b.Build();
     }
 
     static readonly Vector2 OfferSize = new(380, 200);
     /// <summary>The panel sits a little above the middle, leaving the foot of the view to the ads.</summary>
     const float PanelRaise = 150f;
-    const float CenterAdY = 470f, BottomAdY = 116f;
+    /// <summary>Height of the centre ad above the foot of the view.</summary>
+    const float CenterAdY = 470f;
 
     /// <summary>An offer button's label sits in its upper half, over the row below it.</summary>
     static Text OverRow(KitButton button)
@@ -124,8 +127,8 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         if (moveCount != null) moveCount.text = "+" + constData.extraMoves;
         if (moveCount_Reward != null) moveCount_Reward.text = "+" + constData.extraMoves_Reward;
         SetApplyLanguage();
-        SetNativeAds_Center(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, centerNativeAdsRoot, packageRoot, packagePrice);
-        SetNativeAds_Bottom(icon_bottom, adChoicesIcon_bottom, adsHeadLine_bottom, adsBody_bottom, callToAction_bottom, bottomNativeAdsRoot);
+        SetNativeAds_Center(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, centerNativeAdsRoot, packageRoot, packagePrice, packageTitle);
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()
@@ -134,7 +137,6 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         if (continueText != null) continueText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_MISSION_FAILED_CONTINUE);
         if (videoText != null) videoText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_MISSION_FAILED_VIDEO);
         if (retryText != null) retryText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_RESTART);
-        if (packageTitle != null) packageTitle.text = CDataManager.GetText(StringIds.UI_TEXT_PACKAGE_OFFER);
     }
 
     /// <summary>Buys the continue when the stored gold covers it; otherwise the shop opens above.</summary>
@@ -147,7 +149,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         if (held < cost)
         {
             ShakeButton();
-            CPopupManager.Instance.OpenPopup<CPopupBase>(ShopPopup);
+            IShopPopup.OpenCoinsPage();
             return;
         }
         store.SetGold(held - cost);
@@ -173,8 +175,15 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         };
     }
 
-    /// <summary>The shop's gold page, from the package offer.</summary>
-    public void OnClickPackage() => CPopupManager.Instance.OpenPopup<CPopupBase>(ShopPopup);
+    /// <summary>The "+" of the held gold: the shop on its coins page, above this popup.</summary>
+    public void OnClickShop()
+    {
+        CSoundManager.Instance.PlayEffectSound(ShopSound);
+        IShopPopup.OpenCoinsPage();
+    }
+
+    /// <summary>The package offer's button: the shop on its coins page, without a sound.</summary>
+    public void OnClickPackage() => IShopPopup.OpenCoinsPage();
 
     /// <summary>The same stage again.</summary>
     public void OnClickRetry()

@@ -12,8 +12,9 @@ namespace Game.Lobby.Scene;
 /// <summary>
 /// The root of the lobby scene "LobbyScene". When it starts it registers as the live lobby, plays
 /// the lobby music, shows the banner, fades the scene in, shows the stored gold and stars, and
-/// builds the stage map. An entry from the title is consumed here. After a popup closes over it
-/// the counters are read again.
+/// builds the stage map. An entry from the title is consumed here, and so is the return from a
+/// stage that could not be loaded (a notice says so). After a popup closes over it the counters
+/// are read again.
 /// </summary>
 public sealed class LobbyScene : SceneBase
 {
@@ -43,6 +44,16 @@ public sealed class LobbyScene : SceneBase
         }
         UpdateCount();
         stageOpenType?.SetStageButton(CDataManager.constData.stageCount);
+        TellUnavailableStage(game);
+    }
+
+    /// <summary>Back from a stage whose file could not be loaded: a notice says so, once.</summary>
+    static void TellUnavailableStage(CGameManager game)
+    {
+        int stage = game.unavailableStageNumber;
+        if (stage <= 0) return;
+        game.unavailableStageNumber = 0;
+        CPopupManager.Instance.OpenPopup<StageUnavailablePopup>(StageUnavailablePopup.PopupName, p => p.SetStage(stage));
     }
 
     /// <summary>The gold and the stars earned over all stages, as stored.</summary>
