@@ -13,6 +13,7 @@ using Game.Core.Storage;
 using Game.InGame.Popups;
 using Game.InGame.Scene;
 using Game.Lobby.Scene;
+using Game.Lobby.StageMap;
 using Game.Lobby.Title;
 using Global_Define;
 
@@ -144,13 +145,31 @@ public static class AutoplayPlayer
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is LobbyScene or GameScene, FramesPerSceneCap)) return "stuck";
         if (CSceneManager.Instance.refScene is GameScene) return "title";
 
-        // The map is built when the lobby starts; its buttons are pressed once the fade is over.
-        if (!runner.RunUntil(() => Lobby()?.stageOpenType?.liStages.Count > 0 && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
-        var map = Lobby()!.stageOpenType!;
-        int open = Math.Min(Settings.Store.GetClearStageForMap(), map.liStages.Count);
-        if (map.Find(open)?.buttonImage is not { } face) return "stuck";
+        // The map is built when the lobby starts; its buttons are pressed once the fade is over and
+        // whatever the lobby opened by itself (the daily reward, an offer) has been closed.
+        if (!runner.RunUntil(() => Map()?.Buttons.Any() == true && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
+        if (!CloseLobbyPopups(runner)) return "stuck";
+        var map = Map()!;
+        int open = Math.Min(Settings.Store.GetClearStageForMap(), map.Buttons.Count());
+        if (map.FindButton(open)?.buttonImage is not { } face) return "stuck";
         Tap(runner.Input, face.rectTransform);
         return runner.RunUntil(() => CSceneManager.Instance.refScene is GameScene, FramesPerSceneCap) ? "lobby" : "stuck";
+    }
+
+    static StageTypeBase? Map() => Lobby()?.lobbyBorad?.StageMap;
+
+    /// <summary>Closes the lobby's popups with the Back key, one at a time; false when one will not close.</summary>
+    static bool CloseLobbyPopups(HeadlessRunner runner)
+    {
+        var stack = CPopupManager.Instance.popupStack;
+        for (int i = 0; i < 8 && stack.Count > 0; i++)
+        {
+            int before = stack.Count;
+            runner.Step(20);
+            runner.Input.Key(KeyCode.Escape);
+            if (!runner.RunUntil(() => stack.Count < before, FramesPerSceneCap)) return false;
+        }
+        return stack.Count == 0;
     }
 
     static LobbyScene? Lobby() => CSceneManager.Instance.refScene as LobbyScene;
