@@ -22,12 +22,14 @@ namespace Game.Tools.Autoplay;
 /// <summary>
 /// The headless player. It opens the game as the program does, the title (or one stage straight
 /// away), and plays the real game scene through the real input path: taps on the title's start
-/// and on the lobby's button of the highest unlocked stage, and for each move a pointer press on
-/// one piece, a move onto the other and a release at the pieces' screen positions, the next move
-/// waiting until the board takes input again. Moves are uniform picks from liPossibleSwaps
-/// through the engine's seeded random source. The stage ends on the clear popup (a win: the popup
-/// has stored what the clear earns), on the continue offer (which it gives up, back to the lobby),
-/// or at the move cap. The same seed, stored progress and stage replay the same game.
+/// (once its loading popup has gone) and on the lobby map's button of the highest unlocked stage
+/// (once the popups the lobby opened by itself are closed with the Back key), and for each move a
+/// pointer press on one piece, a move onto the other and a release at the pieces' screen
+/// positions, the next move waiting until the board takes input again. Moves are uniform picks
+/// from liPossibleSwaps through the engine's seeded random source. The stage ends on the clear
+/// popup (a win: the popup has stored what the clear earns), on the continue offer (which it gives
+/// up, back to the lobby), or at the move cap. The same seed, stored progress and stage replay the
+/// same game.
 /// </summary>
 public static class AutoplayPlayer
 {
@@ -140,7 +142,9 @@ public static class AutoplayPlayer
     static string EnterFromTitle(HeadlessRunner runner)
     {
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is HomeScene, FramesPerSceneCap)) return "stuck";
+        // The title takes touches once its loading popup has gone.
         runner.Step();
+        if (!runner.RunUntil(() => CPopupManager.Instance.popupStack.Count == 0, FramesPerSceneCap)) return "stuck";
         runner.Input.Tap(UiSpace.CanvasToScreen(UiSpace.CanvasSize / 2));
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is LobbyScene or GameScene, FramesPerSceneCap)) return "stuck";
         if (CSceneManager.Instance.refScene is GameScene) return "title";
