@@ -26,7 +26,7 @@ public sealed class Stage_MapType : StageTypeBase
 
     static readonly float GroupHeight = StageButton_MapTypeGroup.Size.Y;
     /// <summary>The ground below the first piece (under the bottom bar) and above the last (under the clouds and the top bar).</summary>
-    public const float BottomMargin = 330f, TopMargin = 420f;
+    public const float BottomMargin = MapPath.StartHeight, TopMargin = 420f;
 
     public override bool RunsUnderTheBars => true;
 
@@ -43,7 +43,7 @@ public sealed class Stage_MapType : StageTypeBase
         int groups = GroupsFor(stageCount, groupCount);
         float mapHeight = MapHeight(groups);
         stageGroupRoot.sizeDelta = new Vector2(stageGroupRoot.sizeDelta.X, mapHeight);
-        AddGround(stageGroupRoot, "StartGround", Vector2.Zero, new Vector2(1, 0), BottomMargin, MapPainter.EdgeGround(0));
+        AddStart(stageGroupRoot);
         AddGround(stageGroupRoot, "EndGround", new Vector2(0, 1), Vector2.One, TopMargin, MapPainter.EdgeGround(groups));
         for (int index = 0; index < groups; index++)
         {
@@ -91,6 +91,16 @@ public sealed class Stage_MapType : StageTypeBase
         return float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The strip below the first piece where the path starts (its picture overlaps the piece like the pieces do).</summary>
+    static void AddStart(RectTransform content)
+    {
+        var strip = Widgets.Rect(content, "PathStart", Vector2.Zero, Vector2.Zero, new Vector2(0, BottomMargin + 2 * StageMapSprites.PieceOverlap), new Vector2(0.5f, 0f));
+        strip.anchorMin = Vector2.Zero;
+        strip.anchorMax = new Vector2(1, 0);
+        strip.anchoredPosition = new Vector2(0, -StageMapSprites.PieceOverlap);
+        Widgets.Image(strip, CSpriteManager.Instance.GetLobbySceneSprite(StageMapSprites.PathStart));
+    }
+
     /// <summary>A margin of plain ground along the bottom or the top edge of the map (a little into the piece beside it).</summary>
     static void AddGround(RectTransform content, string name, Vector2 anchorMin, Vector2 anchorMax, float height, Engine.Graphics.Color color)
     {
@@ -104,10 +114,10 @@ public sealed class Stage_MapType : StageTypeBase
     static void AddCamp(RectTransform content)
     {
         var sprites = CSpriteManager.Instance;
-        float pathX = MapPath.X(0, 0) - MapPath.Width / 2;
-        Widgets.Picture(content, "Camp", sprites.GetLobbySceneSprite(LobbySprites.Tent), new Vector2(0.5f, 0f), new Vector2(pathX, BottomMargin - 120), new Vector2(230, 210));
-        Widgets.Picture(content, "CampTree", sprites.GetLobbySceneSprite(LobbySprites.Tree2), new Vector2(0.5f, 0f), new Vector2(pathX - 260, BottomMargin - 120), new Vector2(150, 230));
-        Widgets.Picture(content, "CampTotem", sprites.GetLobbySceneSprite(LobbySprites.Totem), new Vector2(0.5f, 0f), new Vector2(pathX + 240, BottomMargin - 130), new Vector2(90, 196));
+        float pathX = MapPainter.CampPoint.X - MapPath.Width / 2;
+        Widgets.Picture(content, "Camp", sprites.GetLobbySceneSprite(LobbySprites.Tent), new Vector2(0.5f, 0f), new Vector2(pathX, MapPainter.CampPoint.Y - 10), new Vector2(230, 210));
+        Widgets.Picture(content, "CampTree", sprites.GetLobbySceneSprite(LobbySprites.Tree2), new Vector2(0.5f, 0f), new Vector2(pathX - 210, MapPainter.CampPoint.Y + 10), new Vector2(150, 230));
+        Widgets.Picture(content, "CampTotem", sprites.GetLobbySceneSprite(LobbySprites.Totem), new Vector2(0.5f, 0f), new Vector2(pathX + 200, MapPainter.CampPoint.Y - 20), new Vector2(90, 196));
     }
 
     /// <summary>A bank of clouds over the seam above the last piece, where the path runs on.</summary>

@@ -38,6 +38,36 @@ public static partial class MapPainter
 
     public static int PieceCount => lands.Length;
 
+    /// <summary>
+    /// Where the path begins, below the first piece: a strip of the first land's plain ground (its
+    /// top edge meets the piece's bottom edge, with the same overlap) on which the path runs on
+    /// down its own course to a rounded end, where the map's camp stands.
+    /// </summary>
+    public static void PathStart(Surface s)
+    {
+        var land = lands[0];
+        float k = s.Width / MapPath.Width, pw = PathWidth * k;
+        s.Fill(Shapes.Rect(-2, -2, s.Width + 4, s.Height + 4), land.Ground);
+        // The path's own course below the piece (y grows downward from the strip's top edge).
+        float endU = -(MapPath.StartHeight - CampHeight) / MapPath.PieceHeight;
+        var pts = new List<Vector2>();
+        for (int i = 0; i <= 24; i++)
+        {
+            float u = 0.01f + (endU - 0.01f) * i / 24f;
+            pts.Add(new Vector2(MapPath.X(0, u) * k, EdgeMargin - u * MapPath.PieceHeight * k));
+        }
+        for (int i = 0; i + 1 < pts.Count; i++) s.Fill(Shapes.Line(pts[i] + new Vector2(2, 5), pts[i + 1] + new Vector2(2, 5), pw + 8), ArtKit.ShadowColor.WithAlpha(0.22f), BlendMode.Normal, 1f, 4f);
+        for (int i = 0; i + 1 < pts.Count; i++) s.Fill(Shapes.Line(pts[i], pts[i + 1], pw + 7), land.PathEdge);
+        for (int i = 0; i + 1 < pts.Count; i++) s.Fill(Shapes.Line(pts[i], pts[i + 1], pw), land.Path);
+        for (int i = 0; i + 1 < pts.Count; i++) s.Fill(Shapes.Line(pts[i] + new Vector2(-2, -2), pts[i + 1] + new Vector2(-2, -2), pw * 0.45f), land.Path.Lighten(0.45f), BlendMode.Normal, 0.5f, pw * 0.12f);
+    }
+
+    /// <summary>How high above the bottom of the map the path ends at the camp (clear of the lobby's bottom bar).</summary>
+    const float CampHeight = 330f;
+
+    /// <summary>Where the path ends at the camp below the first piece, in canvas units from the map's bottom-left corner.</summary>
+    public static Vector2 CampPoint => new(MapPath.X(0, -(MapPath.StartHeight - CampHeight) / MapPath.PieceHeight), CampHeight);
+
     /// <summary>The plain ground along the bottom edge of a piece (the top edge of the piece before it).</summary>
     public static Color EdgeGround(int piece) => lands[((piece % lands.Length) + lands.Length) % lands.Length].Ground;
 
@@ -173,27 +203,31 @@ public static partial class MapPainter
     /// </summary>
     static void PathBand(Surface s, Land land, Land above, PieceFrame map, Random rng)
     {
-        float pw = PathWidth * map.k, h = map.Inner;
-        var pts = map.path;
-        Paint Blended(Color own, Color next) => new FuncPaint(p =>
+        float pw = PathWidth * map.k, h = map.Inner, blendEnd = EdgeMargin + h * 0.25f;
+        // Every other point of the fine line: the round joints hide the corners, and each fill
+        // visits only its segment's bounds.
+        var pts = map.path.Where((_, i) => i % 2 == 0).ToArray();
+        // Below the blend the plain colour; only segments that reach into it pay for the mix.
+        Paint Blended(Color own, Color next, Vector2 a, Vector2 b) => MathF.Min(a.Y, b.Y) - pw > blendEnd ? own : new FuncPaint(p =>
         {
             float y = p.Y - EdgeMargin;
             return y < h * 0.25f ? next.Mix(own, Smooth(Math.Max(0f, y) / (h * 0.25f))) : own;
         });
-        var edge = Blended(land.PathEdge, above.PathEdge);
-        var body = Blended(land.Path, above.Path);
-        var worn = Blended(land.Path.Lighten(0.45f), above.Path.Lighten(0.45f));
-        for (int i = 0; i + 1 < pts.Length; i++) s.Fill(Shapes.Line(pts[i] + new Vector2(2, 5), pts[i + 1] + new Vector2(2, 5), pw + 8), ArtKit.ShadowColor.WithAlpha(0.22f), BlendMode.Normal, 1f, 4f);
-        for (int i = 0; i + 1 < pts.Length; i++) s.Fill(Shapes.Line(pts[i], pts[i + 1], pw + 7), edge);
-        for (int i = 0; i + 1 < pts.Length; i++) s.Fill(Shapes.Line(pts[i], pts[i + 1], pw), body);
+        var shadow = ArtKit.ShadowColor.WithAlpha(0.22f);
+        for (int i = 0; i + 1 < pts.Length; i++) s.Fill(Shapes.Line(pts[i] + new Vector2(2, 5), pts[i + 1] + new Vector2(2, 5), pw + 8), shadow, BlendMode.Normal, 1f, 4f);
+        for (int i = 0; i + 1 < pts.Length; i++) s.Fill(Shapes.Line(pts[i], pts[i + 1], pw + 7), Blended(land.PathEdge, above.PathEdge, pts[i], pts[i + 1]));
+        for (int i = 0; i + 1 < pts.Length; i++) s.Fill(Shapes.Line(pts[i], pts[i + 1], pw), Blended(land.Path, above.Path, pts[i], pts[i + 1]));
         // A brighter middle, worn by feet.
-        for (int i = 0; i + 1 < pts.Length; i++) s.Fill(Shapes.Line(pts[i] + new Vector2(-2, -2), pts[i + 1] + new Vector2(-2, -2), pw * 0.45f), worn, BlendMode.Normal, 0.5f, pw * 0.12f);
-        for (int i = 2; i + 2 < pts.Length; i++)
+        var worn = new Vector2(-2, -2);
+        for (int i = 0; i + 1 < pts.Length; i++)
+            s.Fill(Shapes.Line(pts[i] + worn, pts[i + 1] + worn, pw * 0.45f), Blended(land.Path.Lighten(0.45f), above.Path.Lighten(0.45f), pts[i], pts[i + 1]), BlendMode.Normal, 0.5f, pw * 0.12f);
+        var fine = map.path;
+        for (int i = 2; i + 2 < fine.Length; i++)
         {
             if (rng.Next(3) != 0) continue;
-            var d = Vector2.Normalize(pts[i + 1] - pts[i - 1]);
+            var d = Vector2.Normalize(fine[i + 1] - fine[i - 1]);
             var across = new Vector2(-d.Y, d.X);
-            var p = pts[i] + across * pw * (0.3f + 0.12f * (float)rng.NextDouble()) * (rng.Next(2) == 0 ? -1 : 1);
+            var p = fine[i] + across * pw * (0.3f + 0.12f * (float)rng.NextDouble()) * (rng.Next(2) == 0 ? -1 : 1);
             float r = pw * (0.03f + 0.03f * (float)rng.NextDouble());
             s.Fill(Shapes.Ellipse(p.X, p.Y, r * 1.3f, r), land.PathEdge.WithAlpha(0.7f));
         }

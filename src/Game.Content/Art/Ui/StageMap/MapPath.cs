@@ -15,6 +15,8 @@ public static class MapPath
 {
     public const float Width = 1080f;
     public const float PieceHeight = 3000f;
+    /// <summary>The strip of ground below the first piece where the path starts.</summary>
+    public const float StartHeight = 480f;
     /// <summary>The stages a piece is painted for (its bridge falls between the fourth and the fifth).</summary>
     public const int StagesPerPiece = 10;
 

@@ -29,6 +29,7 @@ public static class StageMapSprites
     public const string Lock = "StageButton_Lock";
     public const string PathDot = "Map_PathDot";
     public const string PathDotLit = "Map_PathDotLit";
+    public const string PathStart = "Map_PathStart";
 
     public const int ButtonSize = 176;
 
@@ -71,6 +72,7 @@ public static class StageMapSprites
             var index = i - 1;
             c.Add(GroupPieceName(i), PieceWidth, PieceHeight, s => MapPainter.Piece(s, index));
         }
+        c.Add(PathStart, PieceWidth, (int)(MapPath.StartHeight / 2) + 2 * MapPainter.EdgeMargin, MapPainter.PathStart);
         c.Add(PathDot, 40, 40, s => MapPainter.PathDot(s, lit: false));
         c.Add(PathDotLit, 40, 40, s => MapPainter.PathDot(s, lit: true));
     }
