@@ -19,6 +19,8 @@ namespace Game.Lobby.StageMap;
 public sealed class Stage_CloseType : StageTypeBase
 {
     const float Spacing = 24f, Padding = 40f;
+    /// <summary>The first group starts below the lobby's side buttons.</summary>
+    const float TopPadding = 380f;
 
     public RectTransform? stageGroupRoot;
     public readonly List<StageButton_CloseTypeGroup> liStageGroups = new();
@@ -69,7 +71,7 @@ public sealed class Stage_CloseType : StageTypeBase
         layout.backgroundImage = Widgets.Image(background, null);
         var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
         column.spacing = Spacing;
-        column.padding = new RectOffset(Padding, Padding, Padding, Padding);
+        column.padding = new RectOffset(Padding, Padding, TopPadding, Padding);
         column.childAlignment = TextAnchor.UpperCenter;
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         layout.stageGroupRoot = content;

@@ -21,7 +21,8 @@ public sealed class Stage_OpenType : StageTypeBase
     public const int Columns = 4;
     /// <summary>Rows the view shows at once.</summary>
     public const int VisibleRows = 4;
-    const float TopPadding = 70f, BottomPadding = 80f;
+    /// <summary>The first row starts below the lobby's side buttons.</summary>
+    const float TopPadding = 380f, BottomPadding = 80f;
 
     public RectTransform? stageButtonRoot;
     public readonly List<StageButton_OpenType> liStages = new();
