@@ -58,8 +58,8 @@ public abstract class StageButtonTypeBase : Behaviour
         if (buttonImage != null)
         {
             string face = IsOpen
-                ? Pick(hard ? names.lobby_StageButtonHardClear : names.lobby_StageButtonClear, hard ? StageMapSprites.ButtonHardClear : StageMapSprites.ButtonClear)
-                : Pick(hard ? names.lobby_StageButtonHardNonClear : names.lobby_StageButtonNonClear, hard ? StageMapSprites.ButtonHardNonClear : StageMapSprites.ButtonNonClear);
+                ? StageTypeBase.SpriteName(hard ? names.lobby_StageButtonHardClear : names.lobby_StageButtonClear, hard ? StageMapSprites.ButtonHardClear : StageMapSprites.ButtonClear)
+                : StageTypeBase.SpriteName(hard ? names.lobby_StageButtonHardNonClear : names.lobby_StageButtonNonClear, hard ? StageMapSprites.ButtonHardNonClear : StageMapSprites.ButtonNonClear);
             buttonImage.sprite = sprites.GetStageButtonSprite(face);
         }
         lockImage?.gameObject.SetActive(!IsOpen);
@@ -83,8 +83,6 @@ public abstract class StageButtonTypeBase : Behaviour
         if (number == clear) StartCoroutine(SetCurrentStageEffect());
         SetApplySprite(names);
     }
-
-    static string Pick(string fromTable, string fallback) => string.IsNullOrEmpty(fromTable) ? fallback : fromTable;
 
     IEnumerator SetCurrentStageEffect()
     {

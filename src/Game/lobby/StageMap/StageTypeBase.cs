@@ -40,6 +40,9 @@ public abstract class StageTypeBase : Behaviour
         scrollRect.verticalNormalizedPosition = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>A sprite name from the resource-name record, or the painted one when the record leaves it empty.</summary>
+    internal static string SpriteName(string fromTable, string fallback) => string.IsNullOrEmpty(fromTable) ? fallback : fromTable;
+
     /// <summary>The height of the part of the map the view shows.</summary>
     protected float ViewHeight => scrollRect != null ? ((RectTransform)scrollRect.transform).rect.height : 0f;
 

@@ -33,9 +33,9 @@ public sealed class Stage_CloseType : StageTypeBase
     public override void SetApplySprite(ResourceNameTable names)
     {
         var sprites = CSpriteManager.Instance;
-        if (backgroundImage != null) backgroundImage.sprite = sprites.GetLobbySceneSprite(Name(names.lobby_StageTypeBackground, StageMapSprites.Background));
-        groupSprite = sprites.GetLobbySceneSprite(Name(names.lobby_StageGroupBackground, StageMapSprites.GroupBackground));
-        groupStar = sprites.GetLobbySceneSprite(Name(names.lobby_StageGroupStar, StageMapSprites.GroupStar));
+        if (backgroundImage != null) backgroundImage.sprite = sprites.GetLobbySceneSprite(SpriteName(names.lobby_StageTypeBackground, StageMapSprites.Background));
+        groupSprite = sprites.GetLobbySceneSprite(SpriteName(names.lobby_StageGroupBackground, StageMapSprites.GroupBackground));
+        groupStar = sprites.GetLobbySceneSprite(SpriteName(names.lobby_StageGroupStar, StageMapSprites.GroupStar));
     }
 
     public void SetLobbyStageGroups(int stageCount, int groupCount)
@@ -59,8 +59,6 @@ public sealed class Stage_CloseType : StageTypeBase
         LayoutRebuilder.ForceRebuildLayoutImmediate(stageGroupRoot);
         SetScrollBarValue(1f);
     }
-
-    static string Name(string fromTable, string fallback) => string.IsNullOrEmpty(fromTable) ? fallback : fromTable;
 
     /// <summary>The template: the map background behind a scroll view whose content stacks the groups.</summary>
     internal static GameObject BuildTemplate()

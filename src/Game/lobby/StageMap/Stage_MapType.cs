@@ -39,7 +39,7 @@ public sealed class Stage_MapType : StageTypeBase
         if (stageGroupRoot == null || groupCount <= 0) return;
         int clear = Settings.Store.GetClearStageForMap();
         var constData = CDataManager.constData;
-        var background = Name(CDataManager.resourceNameData.lobby_StageGroupBackground, StageMapSprites.GroupBackground);
+        var background = SpriteName(CDataManager.resourceNameData.lobby_StageGroupBackground, StageMapSprites.GroupBackground);
         int groups = GroupsFor(stageCount, groupCount);
         float mapHeight = MapHeight(groups);
         stageGroupRoot.sizeDelta = new Vector2(stageGroupRoot.sizeDelta.X, mapHeight);
@@ -135,8 +135,6 @@ public sealed class Stage_MapType : StageTypeBase
         foreach (var (x, y, w, name) in clouds)
             Widgets.Picture(content, "Cloud", sprites.GetLobbySceneSprite(name), new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(w, w / 2));
     }
-
-    static string Name(string fromTable, string fallback) => string.IsNullOrEmpty(fromTable) ? fallback : fromTable;
 
     /// <summary>The template: a scroll view whose content stacks the groups' pieces.</summary>
     internal static GameObject BuildTemplate()

@@ -36,7 +36,7 @@ public sealed class Stage_OpenType : StageTypeBase
 
     public override void SetApplySprite(ResourceNameTable names)
     {
-        if (backgroundImage != null) backgroundImage.sprite = CSpriteManager.Instance.GetLobbySceneSprite(Name(names.lobby_StageTypeBackground, StageMapSprites.Background));
+        if (backgroundImage != null) backgroundImage.sprite = CSpriteManager.Instance.GetLobbySceneSprite(SpriteName(names.lobby_StageTypeBackground, StageMapSprites.Background));
     }
 
     public void SetStageButton(int stageCount)
@@ -77,8 +77,6 @@ public sealed class Stage_OpenType : StageTypeBase
         if (rows <= VisibleRows) return 1f;
         return Math.Clamp(1f - (1f / (rows - VisibleRows)) * row, 0f, 1f);
     }
-
-    static string Name(string fromTable, string fallback) => string.IsNullOrEmpty(fromTable) ? fallback : fromTable;
 
     /// <summary>The grid's template: the map background behind a scroll view whose content holds the buttons.</summary>
     internal static GameObject BuildTemplate()
