@@ -172,6 +172,19 @@ public sealed class RaylibDrawContext : IDrawContext
         return new Vector2(face.MeasureWidth(text, size), size);
     }
 
+    /// <summary>Additive on premultiplied colours is one + one; the batch is drawn first when the mode changes.</summary>
+    public void SetAdditiveBlending(bool additive)
+    {
+        if (additive)
+        {
+            Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.Custom);
+        }
+        else Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    const int GlOne = 1, GlFuncAdd = 0x8006;
+
     public void PushUiClip(RectF canvasRect)
     {
         var a = UiToWindow(new Vector2(canvasRect.xMin, canvasRect.yMax));

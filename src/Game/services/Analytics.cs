@@ -10,10 +10,8 @@ public static partial class Analytics
 {
     public static void SendSingleEvent(string log) => GameServices.Current.Analytics.LogEvent(log);
 
-    // Stand-ins until the retention and reward events are built: nothing is sent yet.
+    // Stand-ins until the retention events are built: nothing is sent yet.
     public static void SendInterTypeRentention() { }
 
     public static void SendCountryRentention() { }
-
-    public static void SendInterTypeReward(string baseLog) => _ = baseLog;
 }

@@ -65,6 +65,26 @@ public class ServiceStandInTests
     }
 
     [Fact]
+    public void A_failed_write_keeps_the_schedule_in_memory_and_leaves_no_temp_file_behind()
+    {
+        var folder = Directory.CreateTempSubdirectory("jb-push-");
+        try
+        {
+            // A folder where the file should be: the temp file is written, moving it over fails.
+            Directory.CreateDirectory(Path.Combine(folder.FullName, FileLocalNotifications.FileName));
+            var notifications = new FileLocalNotifications(folder.FullName, () => start);
+            using var log = new Tests.Core.ErrorLogCapture();
+
+            notifications.Send(new LocalNotification(TimeSpan.FromDays(1), "t", "x", Color.white, NotificationIcon.Bell));
+
+            Assert.Single(notifications.Pending);
+            Assert.True(log.Any("could not write"));
+            Assert.Equal([FileLocalNotifications.FileName], folder.GetFileSystemInfos().Select(f => f.Name));
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
+    [Fact]
     public void A_rewarded_video_is_never_ready_so_its_reward_never_runs()
     {
         using var world = new World();

@@ -35,6 +35,12 @@ public abstract class CPopupBase : Behaviour, IApplyLanguage
 
     public virtual void SetApplyLanguage() { }
 
+    /// <summary>Fills a text of the popup from the string table in the player's language (nothing when the text is not there).</summary>
+    protected static void SetText(Engine.UI.Text? target, string textId)
+    {
+        if (target != null) target.text = CDataManager.GetText(textId);
+    }
+
     public virtual void OnPopupInit() { }
 
     public virtual void DestroyPopup() => Destroy(gameObject);

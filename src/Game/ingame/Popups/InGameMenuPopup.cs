@@ -47,11 +47,6 @@ public sealed class InGameMenuPopup : MenuBase
         SetText(home, "UI_BUTTON_INGAME_OPTION_HOME");
     }
 
-    static void SetText(Text? target, string textId)
-    {
-        if (target != null) target.text = CDataManager.GetText(textId);
-    }
-
     public void OnClickStart()
     {
         CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);

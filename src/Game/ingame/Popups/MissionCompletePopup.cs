@@ -67,7 +67,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         if (stageGold != null) stageGold.text = "+" + clearedStage.stageClearCoin;
 
         // Clear gold: paid until the stage holds stars.
-        if (!store.HasKey(SettingKeys.StageStars_.For(n))) store.SetGold(store.GetGold() + clearedStage.stageClearCoin);
+        if (!store.HasKey(SettingKeys.StageStars_.For(n))) store.AddGold(clearedStage.stageClearCoin);
         else goldRoot?.SetActive(false);
 
         getStars = 0;
@@ -76,7 +76,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
         // Piggy bank: every clear, a multiple of 10 from its range (both ends included).
         int piggy = Rng.Range(constData.rewardCoin_Min, constData.rewardCoin_Max + 1) / 10 * 10;
-        store.SetInt(SettingKeys.GoldPig, store.GetInt(SettingKeys.GoldPig) + piggy);
+        store.AddInt(SettingKeys.GoldPig, piggy);
         isContentsState = n % 2 == 1;
         rewardChargeRoot?.SetActive(!isContentsState);
         goldPigRoot?.SetActive(isContentsState);
@@ -87,8 +87,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         if (prevStageStars < getStars)
         {
             extraStars = getStars - prevStageStars;
-            int boxStars = store.GetInt(SettingKeys.BoxStars) + extraStars;
-            store.SetInt(SettingKeys.BoxStars, boxStars);
+            int boxStars = store.AddInt(SettingKeys.BoxStars, extraStars);
             store.SetInt(SettingKeys.StageStars_, n, getStars);
             // The counter starts where it stood before this clear; the flying stars count it up.
             ShowBoxStars(boxStars - extraStars);
@@ -194,7 +193,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         yield return YieldReturnCaching.WaitForSeconds(2f);
         if (Settings.Store.GetInt(SettingKeys.Review) != 0) yield break;
         if (clearStageNum == 9 || (clearStageNum >= 10 && clearStageNum % 4 == 3))
-            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(ReviewPopup);
+            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<Lobby.Menus.ReviewPopup>(ReviewPopup, p => p.SetReview());
     }
 
     /// <summary>The next stage (clickedStageNumber already points at it), with its interstitial rule.</summary>

@@ -4,6 +4,7 @@ using Engine.Graphics;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Content.Art.Ui;
 using Game.Core.Data;
 using Game.Core.Managers;
 using Game.Core.Popup;
@@ -19,12 +20,15 @@ namespace Game.InGame.Popups;
 /// The out-of-moves offer (its first version): fresh moves for gold, or give up. The gold is
 /// spent the moment the continue is bought and the stage goes on with the continue's move count;
 /// with too little gold the shop opens above it and nothing is spent. Giving up (the close button
-/// and the Back key) returns to the map. Nothing is stored when the popup opens.
+/// and the Back key) returns to the map. Nothing is stored when the popup opens. The "+" of the
+/// held gold opens the shop above it, and so does the package offer that stands under it in place
+/// of the centre ad once ads are removed.
 /// </summary>
 public sealed class MissionFailPopup_Continue : CPopupBase
 {
     public const string FailSound = "Stage_Fail";
-    public const string ShopPopup = "ShopPopup";
+    public const string ShopPopup = IShopPopup.Name;
+    public const string ShopSound = "Common_Popup_Touch";
 
     public Text? gold, title, continueText, consumGold, moveCount;
     /// <summary>The held gold; its number is <see cref="gold"/>.</summary>
@@ -32,6 +36,8 @@ public sealed class MissionFailPopup_Continue : CPopupBase
     /// <summary>The video continue's move count; the video button joins when rewarded videos exist.</summary>
     public Text? moveCount_Reward;
     public RectTransform? continueButton;
+    public GameObject? packageRoot;
+    public Text? packageTitle, packagePrice;
 
     [PopupTemplate(GameScene.ContinuePopup)]
     static GameObject Template()
@@ -45,6 +51,10 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         p.goldCounter = Widgets.GoldDisplay(holding, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
             IconPosition: new(36, 2), IconSize: new(80, 80), CountPosition: new(28, 0), CountSize: new(170, 64), FontSize: 40));
         p.gold = p.goldCounter.count;
+        var shop = Widgets.Rect(holding, "ShopButton", new Vector2(1f, 0.5f), new Vector2(4, 2), new Vector2(76, 76));
+        Widgets.Picture(shop, PopupArt.Get(IconSprites.Plus), raycastTarget: true);
+        Widgets.Button(shop, p.OnClickShop);
+        shop.gameObject.AddComponent<PressedLook>();
 
         // The offer: a big "+5" in the moves bubble.
         var bubble = Widgets.Rect(b.panel, "MovesBubble", new Vector2(0, 130), new Vector2(300, 300));
@@ -66,6 +76,8 @@ public sealed class MissionFailPopup_Continue : CPopupBase
 
         b.Button("GiveUpButton", PopupArt.ButtonColor.Red, korean ? "포기하기" : "Give Up", new Vector2(0, -400), p.OnClickClose, new Vector2(400, 150));
         b.CloseButton(p.OnClickClose);
+        var offer = b.PackageOffer(-700, p.OnClickPackage);
+        (p.packageRoot, p.packageTitle, p.packagePrice) = (offer.root, offer.title, offer.price);
         return b.Build();
     }
 
@@ -81,6 +93,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         if (moveCount != null) moveCount.text = "+" + constData.extraMoves;
         if (moveCount_Reward != null) moveCount_Reward.text = "+" + constData.extraMoves_Reward;
         SetApplyLanguage();
+        PackageOffer.Show(packageRoot, packageTitle, packagePrice);
     }
 
     public override void SetApplyLanguage()
@@ -99,13 +112,23 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         if (held < cost)
         {
             ShakeButton();
-            CPopupManager.Instance.OpenPopup<CPopupBase>(ShopPopup);
+            IShopPopup.OpenCoinsPage();
             return;
         }
         store.SetGold(held - cost);
         (CGameManager.Instance.gameScene as GameScene)?.Continue(false);
         CPopupManager.Instance.ClosePopup(this);
     }
+
+    /// <summary>The "+" of the held gold: the shop on its coins page, above this popup.</summary>
+    public void OnClickShop()
+    {
+        CSoundManager.Instance.PlayEffectSound(ShopSound);
+        IShopPopup.OpenCoinsPage();
+    }
+
+    /// <summary>The package offer's button: the shop on its coins page, without a sound.</summary>
+    public void OnClickPackage() => IShopPopup.OpenCoinsPage();
 
     /// <summary>Giving up: back to the map.</summary>
     public override void OnClickClose()

@@ -74,7 +74,7 @@ public sealed class Lobby_TopUI : Behaviour
         Analytics.SendSingleEvent(RewardGoldEvent);
         Analytics.SendInterTypeReward(RewardGoldEvent);
         var store = Settings.Store;
-        int total = (int)Math.Min((long)store.GetGold() + CDataManager.constData.reward_Gold_Lobby, int.MaxValue);
+        int total = StoredSettings.SaturatingAdd(store.GetGold(), CDataManager.constData.reward_Gold_Lobby);
         if (IsAlive) UpdateGoldRealTime(total);
         store.SetGold(total);
     }

@@ -8,8 +8,9 @@ using Game.Core.Ui;
 namespace Game.Core.Popup;
 
 /// <summary>
-/// The quit prompt (its first version), opened by the Back key outside a stage: Yes applies the
-/// piggy bank's loss and quits, No closes the prompt.
+/// The quit prompt, opened by the Back key outside a stage: Yes applies the piggy bank's loss and
+/// quits, No closes the prompt. Once ads are removed a package offer stands under it in place of
+/// the centre ad, and its button opens the shop above the prompt.
 /// </summary>
 public sealed class GameQuitPopup : CPopupBase
 {
@@ -17,6 +18,8 @@ public sealed class GameQuitPopup : CPopupBase
     public Text? no;
     public Text? yes;
     public Text? explain;
+    public GameObject? packageRoot;
+    public Text? packageTitle, packagePrice;
 
     [PopupTemplate("GameQuitPopup")]
     static GameObject Template()
@@ -28,6 +31,8 @@ public sealed class GameQuitPopup : CPopupBase
         p.no = b.Button("NoButton", PopupArt.ButtonColor.Red, "No", new Vector2(-205, -200), p.OnClickNoButton, new Vector2(360, 170)).label;
         p.yes = b.Button("YesButton", PopupArt.ButtonColor.Green, "Yes", new Vector2(205, -200), p.OnClickYesButton, new Vector2(360, 170)).label;
         b.CloseButton(p.OnClickClose);
+        var offer = b.PackageOffer(-540, p.OnClickPackage);
+        (p.packageRoot, p.packageTitle, p.packagePrice) = (offer.root, offer.title, offer.price);
         return b.Build();
     }
 
@@ -35,6 +40,7 @@ public sealed class GameQuitPopup : CPopupBase
     {
         StretchToParent();
         SetApplyLanguage();
+        PackageOffer.Show(packageRoot, packageTitle, packagePrice);
     }
 
     public override void SetApplyLanguage()
@@ -52,6 +58,9 @@ public sealed class GameQuitPopup : CPopupBase
         CApplicationManager.GoldPigCountdownCheck();
         Application.Quit();
     }
+
+    /// <summary>The package offer's button: the shop on its coins page, without a sound.</summary>
+    public void OnClickPackage() => IShopPopup.OpenCoinsPage();
 
     public void OnClickNoButton()
     {
