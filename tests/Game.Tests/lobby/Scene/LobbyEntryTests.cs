@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Engine.UI;
 using Game.Composition;
 using Game.Core.Managers;
 using Game.Core.Storage;
@@ -11,8 +12,8 @@ using Global_Define;
 namespace Game.Tests.Lobby.Scene;
 
 // What the lobby does by itself on entry: from the title it stamps the daily reward by UTC day;
-// back from a stage it counts the special offers it opened; and its video gold is granted once a
-// visit, stored at once.
+// back from a stage it counts the special offers it opened; its video gold is granted once a
+// visit, stored at once; and its bars' buttons open the popups they name.
 public sealed class LobbyEntryTests : IDisposable
 {
     const float fFRAME = 1f / 60f;
@@ -90,5 +91,23 @@ public sealed class LobbyEntryTests : IDisposable
         Assert.Equal(100 + CDataManager.constData.reward_Gold_Lobby, store.GetGold());
         Assert.False(top.reward!.gameObject.ActiveSelf);
         Assert.True(EnterLobby(fromTitle: false).lobby_TopUi!.reward!.gameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("PlusButton", "ShopPopup")]
+    [InlineData("Shop", "ShopPopup")]
+    [InlineData("Setting", "LobbyMenuPopup")]
+    [InlineData("RewardBox", null)]   // fewer stars than the box needs: nothing opens
+    public void The_bars_buttons_open_their_popups(string button, string? popup)
+    {
+        EnterLobby(fromTitle: false);
+        while (CPopupManager.Instance.popupStack.Count > 0) CPopupManager.Instance.ClosePopup();
+
+        var target = GameObject.Find("UICanvas")!.GetComponentsInChildren<Button>().First(b => b.gameObject.name == button);
+        var at = UiGeometry.CanvasBounds(target.rectTransform);
+        ((ScriptedInput)world.Platform.InputSource).Tap(UiSpace.CanvasToScreen(new System.Numerics.Vector2(at.x + at.width / 2, at.y + at.height / 2)));
+        for (int i = 0; i < 10; i++) world.Step(fFRAME);
+
+        Assert.Equal(popup, CPopupManager.Instance.popupStack.Peek()?.GetType().Name);
     }
 }
