@@ -93,6 +93,14 @@ public sealed class LobbyEntryTests : IDisposable
         Assert.True(EnterLobby(fromTitle: false).lobby_TopUi!.reward!.gameObject.ActiveSelf);
     }
 
+    void Tap(string button)
+    {
+        var target = GameObject.Find("UICanvas")!.GetComponentsInChildren<Button>().First(b => b.gameObject.name == button);
+        var at = UiGeometry.CanvasBounds(target.rectTransform);
+        ((ScriptedInput)world.Platform.InputSource).Tap(UiSpace.CanvasToScreen(new System.Numerics.Vector2(at.x + at.width / 2, at.y + at.height / 2)));
+        for (int i = 0; i < 10; i++) world.Step(fFRAME);
+    }
+
     [Theory]
     [InlineData("PlusButton", "ShopPopup")]
     [InlineData("Shop", "ShopPopup")]
@@ -103,11 +111,22 @@ public sealed class LobbyEntryTests : IDisposable
         EnterLobby(fromTitle: false);
         while (CPopupManager.Instance.popupStack.Count > 0) CPopupManager.Instance.ClosePopup();
 
-        var target = GameObject.Find("UICanvas")!.GetComponentsInChildren<Button>().First(b => b.gameObject.name == button);
-        var at = UiGeometry.CanvasBounds(target.rectTransform);
-        ((ScriptedInput)world.Platform.InputSource).Tap(UiSpace.CanvasToScreen(new System.Numerics.Vector2(at.x + at.width / 2, at.y + at.height / 2)));
-        for (int i = 0; i < 10; i++) world.Step(fFRAME);
+        Tap(button);
 
         Assert.Equal(popup, CPopupManager.Instance.popupStack.Peek()?.GetType().Name);
+    }
+
+    [Fact]
+    public void The_social_page_and_our_games_open_as_https_links()
+    {
+        EnterLobby(fromTitle: false);
+        while (CPopupManager.Instance.popupStack.Count > 0) CPopupManager.Instance.ClosePopup();
+
+        Tap("SocialPage");
+        Tap("OurGame");
+
+        var opened = Assert.IsType<LoggingUrlOpener>(world.Platform.UrlOpener).Opened;
+        Assert.Equal([Lobby_TopUI.SocialPageUrl, Lobby_TopUI.OurGamesUrl], opened);
+        Assert.All(opened, url => Assert.StartsWith("https://", url));
     }
 }
