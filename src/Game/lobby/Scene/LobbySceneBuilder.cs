@@ -17,7 +17,8 @@ namespace Game.Lobby.Scene;
 /// path map runs under the bars, the grid and group layouts sit between them); the top bar (gold
 /// with the shop's plus, video gold, remove ads); the side buttons (social page and our games on
 /// the left, the special package on the right); and the bottom bar (star box, shop, charge box,
-/// settings). The root builds the map and fills the bars when it starts. The tables are loaded
+/// settings). While the ad banner shows, the top bar, the side buttons and the map's top edge make
+/// room for it. The root builds the map and fills the bars when it starts. The tables are loaded
 /// first when the lobby is the first scene of a run (tools, tests).
 /// </summary>
 public static class LobbySceneBuilder
@@ -37,6 +38,7 @@ public static class LobbySceneBuilder
         var board = parts.root.gameObject.AddComponent<LobbyBoard>();
         parts.root.lobbyBorad = board;
         board.stageTypeRoot = Widgets.Fill(canvas, "StageTypeRoot");
+        BannerInset.On(board.stageTypeRoot, BannerInset.Mode.TopEdge);
         board.mapInsetBottom = MapInsetBottom;
         board.mapInsetTop = MapInsetTop;
 
@@ -49,6 +51,7 @@ public static class LobbySceneBuilder
     {
         var bar = Widgets.Rect(canvas, "Lobby_TopUi", new Vector2(0.5f, 1f), new Vector2(0, -TopGap - BarHeight / 2), new Vector2(BarWidth, BarHeight));
         Widgets.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.TopBar), sliced: true, raycastTarget: true);
+        BannerInset.On(bar);
         var top = bar.gameObject.AddComponent<Lobby_TopUI>();
         Widgets.Picture(bar, "Cloud", sprites.GetLobbySceneSprite(LobbySprites.Cloud1), new Vector2(0, 1), new Vector2(170, -18), new Vector2(256, 128));
         Widgets.Picture(bar, "Tree", sprites.GetLobbySceneSprite(LobbySprites.Tree1), new Vector2(1, 0.5f), new Vector2(-78, 6), new Vector2(150, 188));
@@ -88,12 +91,14 @@ public static class LobbySceneBuilder
         Widgets.Image(Widgets.Rect(package, "Glow", Vector2.Zero, new Vector2(260, 260)), sprites.GetLobbySceneSprite(LobbySprites.ShopEffect1));
         Pressable(Widgets.Rect(package, "Package", Vector2.Zero, new Vector2(190, 190)), sprites.GetLobbySceneSprite(ShopSprites.ProductName(eShopProductType.SpecialPackage)), top.OnClickSpecialPackage);
         package.gameObject.AddComponent<Animator>().SetTrigger(Lobby_BottomUI.Full);
+        BannerInset.On(package);
         return package.gameObject;
     }
 
     static void SideButton(Transform canvas, string name, Vector2 anchor, Vector2 position, CSpriteManager sprites, string icon, Action onClick)
     {
         var rt = Widgets.Rect(canvas, name, anchor, position, new Vector2(150, 150));
+        BannerInset.On(rt);
         Pressable(rt, sprites.GetLobbySceneSprite(LobbySprites.BottomButton), onClick);
         Widgets.Picture(Widgets.Rect(rt, "Icon", new Vector2(0, 4), new Vector2(110, 110)), sprites.GetLobbySceneSprite(icon));
     }

@@ -15,6 +15,8 @@ using Game.InGame.Scene;
 using Game.Lobby.Scene;
 using Game.Lobby.StageMap;
 using Game.Lobby.Title;
+using Game.Services;
+using Game.Services.Ads;
 using Global_Define;
 
 namespace Game.Tools.Autoplay;
@@ -22,14 +24,14 @@ namespace Game.Tools.Autoplay;
 /// <summary>
 /// The headless player. It opens the game as the program does, the title (or one stage straight
 /// away), and plays the real game scene through the real input path: taps on the title's start
-/// (once its loading popup has gone) and on the lobby map's button of the highest unlocked stage
-/// (once the popups the lobby opened by itself are closed with the Back key), and for each move a
-/// pointer press on one piece, a move onto the other and a release at the pieces' screen
-/// positions, the next move waiting until the board takes input again. Moves are uniform picks
-/// from liPossibleSwaps through the engine's seeded random source. The stage ends on the clear
-/// popup (a win: the popup has stored what the clear earns), on the continue offer (which it gives
-/// up, back to the lobby), or at the move cap. The same seed, stored progress and stage replay the
-/// same game.
+/// (once its loading popup has gone), on the close button of an interstitial that start brings,
+/// and on the lobby map's button of the highest unlocked stage (once the popups the lobby opened
+/// by itself are closed with the Back key), and for each move a pointer press on one piece, a move
+/// onto the other and a release at the pieces' screen positions, the next move waiting until the
+/// board takes input again. Moves are uniform picks from liPossibleSwaps through the engine's
+/// seeded random source. The stage ends on the clear popup (a win: the popup has stored what the
+/// clear earns), on the continue offer (which it gives up, back to the lobby), or at the move cap.
+/// The same seed, stored progress and stage replay the same game.
 /// </summary>
 public static class AutoplayPlayer
 {
@@ -149,10 +151,11 @@ public static class AutoplayPlayer
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is LobbyScene or GameScene, FramesPerSceneCap)) return "stuck";
         if (CSceneManager.Instance.refScene is GameScene) return "title";
 
-        // The map is built when the lobby starts; its buttons are pressed once the fade is over and
-        // whatever the lobby opened by itself (the daily reward, an offer) has been closed.
+        // The map is built when the lobby starts; its buttons are pressed once the fade is over,
+        // the interstitial a later start may bring has been closed, and so has whatever the lobby
+        // opened by itself (the daily reward, an offer).
         if (!runner.RunUntil(() => Map()?.Buttons.Any() == true && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
-        if (!CloseLobbyPopups(runner)) return "stuck";
+        if (!CloseFullScreenAds(runner) || !CloseLobbyPopups(runner)) return "stuck";
         var map = Map()!;
         int open = Math.Min(Settings.Store.GetClearStageForMap(), map.Buttons.Count());
         if (map.FindButton(open)?.buttonImage is not { } face) return "stuck";
@@ -177,6 +180,21 @@ public static class AutoplayPlayer
     }
 
     static LobbyScene? Lobby() => CSceneManager.Instance.refScene as LobbyScene;
+
+    /// <summary>Closes the full-screen ads in front, as a player does: waits for each one's close button and taps it.</summary>
+    static bool CloseFullScreenAds(HeadlessRunner runner)
+    {
+        var network = CAdManager.HasInstance ? CAdManager.Instance.network as LocalAdNetwork : null;
+        for (int ad = 0; ad < 3 && network?.FullScreen is { } overlay; ad++)
+        {
+            if (!runner.RunUntil(() => overlay.CanClose, FramesPerSceneCap) || overlay.closeButton is not { } close) return false;
+            // Let the close button settle in before pressing it.
+            runner.Step(2);
+            Tap(runner.Input, close.rectTransform);
+            if (!runner.RunUntil(() => !overlay.IsAlive, FramesPerSceneCap)) return false;
+        }
+        return network?.FullScreen == null;
+    }
 
     /// <summary>
     /// The game scene once its root has started its stage or failed to load it (the failed one is
