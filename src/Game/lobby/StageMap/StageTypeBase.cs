@@ -13,7 +13,8 @@ namespace Game.Lobby.StageMap;
 /// Base of the three stage-map layouts: a vertical scroll view that fills the lobby's map area,
 /// its content, and the helpers every layout builds its buttons with. The lobby builds one layout
 /// per visit; stars and unlocks are read while it builds, so the map holds no state of its own.
-/// A scroll value is always kept within 0..1 (1 is the top of the list).
+/// A scroll value is always kept within 0..1 (1 is the top of the list). When the view changes
+/// height (the ad banner comes or goes), the same share of the list stays in view.
 /// </summary>
 public abstract class StageTypeBase : Behaviour
 {
@@ -42,6 +43,17 @@ public abstract class StageTypeBase : Behaviour
 
     /// <summary>A sprite name from the resource-name record, or the painted one when the record leaves it empty.</summary>
     internal static string SpriteName(string fromTable, string fallback) => string.IsNullOrEmpty(fromTable) ? fallback : fromTable;
+
+    float seenViewHeight = -1f, seenScroll;
+
+    protected override void LateUpdate()
+    {
+        if (scrollRect == null || scrollRect.isDragging) return;
+        float height = ViewHeight;
+        if (seenViewHeight >= 0f && height != seenViewHeight) scrollRect.verticalNormalizedPosition = seenScroll;
+        seenViewHeight = height;
+        seenScroll = scrollRect.verticalNormalizedPosition;
+    }
 
     /// <summary>The height of the part of the map the view shows.</summary>
     protected float ViewHeight => scrollRect != null ? ((RectTransform)scrollRect.transform).rect.height : 0f;

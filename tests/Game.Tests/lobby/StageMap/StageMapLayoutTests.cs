@@ -122,6 +122,20 @@ public sealed class StageMapLayoutTests : IDisposable
         Assert.InRange(face.y, LobbySceneBuilder.MapInsetBottom, UiSpace.CanvasSize.Y - LobbySceneBuilder.MapInsetTop - face.height);
     }
 
+    [Fact]
+    public void When_the_view_loses_height_at_its_top_the_map_keeps_the_same_part_in_view()
+    {
+        var map = OpenLobby(StageMapTemplates.MapType, 40, clear: 1);
+        float before = UiGeometry.CanvasBounds(map.FindButton(1)!.buttonImage!.rectTransform).y;
+
+        // As the ad banner does when it comes in.
+        map.rectTransform.offsetMax = new Vector2(0, -150);
+        Step(2);
+
+        Assert.Equal(0f, map.scrollRect!.verticalNormalizedPosition);
+        Assert.Equal(before, UiGeometry.CanvasBounds(map.FindButton(1)!.buttonImage!.rectTransform).y, 1);
+    }
+
     [Theory]
     [InlineData(Clear + 1, false)]
     [InlineData(Clear, true)]
