@@ -29,9 +29,10 @@ namespace Game.Tools.Autoplay;
 /// by itself are closed with the Back key), and for each move a pointer press on one piece, a move
 /// onto the other and a release at the pieces' screen positions, the next move waiting until the
 /// board takes input again. Moves are uniform picks from liPossibleSwaps through the engine's
-/// seeded random source. The stage ends on the clear popup (a win: the popup has stored what the
-/// clear earns), on the continue offer (which it gives up, back to the lobby), or at the move cap.
-/// The same seed, stored progress and stage replay the same game.
+/// seeded random source, or another picker's choice (the greedy player); given a booster hand, a
+/// picker that plans boosters may spend one before a move. The stage ends on the clear popup (a
+/// win: the popup has stored what the clear earns), on the continue offer (which it gives up, back
+/// to the lobby), or at the move cap. The same seed, stored progress and stage replay the same game.
 /// </summary>
 public static class AutoplayPlayer
 {
@@ -44,12 +45,14 @@ public static class AutoplayPlayer
 
     /// <summary>Stage N in a world of its own, seeded, settings in memory, with the stage variant when one is given.</summary>
     /// <param name="afterMove">Called at rest after every move (tests check the board here).</param>
-    public static AutoplayResult Play(int stage, int seed, int moveCap = DefaultMoveCap, eStageType? variant = null, Action<GameBoard>? afterMove = null)
+    /// <param name="picker">Chooses the moves; uniform random picks when null.</param>
+    public static AutoplayResult Play(int stage, int seed, int moveCap = DefaultMoveCap, eStageType? variant = null, Action<GameBoard>? afterMove = null,
+        IMovePicker? picker = null)
     {
         var platform = new PlatformServices { Random = new SeededRandom(seed) };
         using var runner = new HeadlessRunner(platform, draw: false);
         if (variant is { } v) platform.Settings.SetStageType(v);
-        return Run(runner, stage, moveCap, afterMove) with { seed = seed };
+        return Run(runner, stage, moveCap, afterMove, picker) with { seed = seed };
     }
 
     /// <summary>
@@ -57,13 +60,14 @@ public static class AutoplayPlayer
     /// <paramref name="stage"/> straight away, or, without one, from the title (the first start
     /// goes straight into stage 1, a later start through the lobby).
     /// </summary>
-    public static AutoplayResult Run(HeadlessRunner runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
+    public static AutoplayResult Run(HeadlessRunner runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null,
+        IMovePicker? picker = null, IBoosterHand? boosters = null)
     {
         var (board, entry) = Open(runner, stage);
         if (board == null) return new AutoplayResult(stage ?? 0, null, 0, 0, 0, 0, "stuck", entry);
         // Read before a clear moves it on to the next stage.
         int number = CGameManager.Instance.clickedStageNumber;
-        var result = PlayOn(runner, board, number, moveCap, afterMove) with { entry = entry };
+        var result = PlayOn(runner, board, number, moveCap, afterMove, picker, boosters) with { entry = entry };
         return result.outcome == "ended" ? result with { outcome = FinishStage(runner) } : result;
     }
 
@@ -85,9 +89,11 @@ public static class AutoplayPlayer
     /// Plays the board of a running stage until the stage ends ("ended"), the cap ("cap") or the
     /// board stops coming to rest ("stuck"). What it reports is read while the stage is still on screen.
     /// </summary>
-    public static AutoplayResult PlayOn(HeadlessRunner runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
+    public static AutoplayResult PlayOn(HeadlessRunner runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null,
+        IMovePicker? picker = null, IBoosterHand? boosters = null)
     {
         if (board.isStageLoadFailed) return new AutoplayResult(stage, null, 0, 0, 0, 0, "load-error");
+        picker ??= new RandomPicker();
 
         int spent = 0;
         string outcome = "cap";
@@ -97,7 +103,10 @@ public static class AutoplayPlayer
             if (IsFinished(board)) break;
             afterMove?.Invoke(board);
 
-            var (from, to) = PickMove(board);
+            if (boosters != null && picker is IBoosterPlanner planner && planner.PlanBooster(board, boosters.Count) is { } plan
+                && boosters.Use(runner, board, plan))
+                continue;
+            var (from, to) = picker.PickMove(board);
             if (from == null || to == null)
             {
                 // No move on the board: the idle hint reshuffles it after a while.
@@ -247,7 +256,8 @@ public static class AutoplayPlayer
 
     static readonly (int dx, int dy)[] Neighbours = { (-1, 0), (1, 0), (0, -1), (0, 1) };
 
-    static bool IsTouchable(GameBoard board, GameObject piece)
+    /// <summary>The touch path takes the piece: a tile that is no block and not under ice or chains.</summary>
+    internal static bool IsTouchable(GameBoard board, GameObject piece)
     {
         var tile = piece.GetComponent<Tile>();
         return tile != null && tile is not SpecialBlock && !board.IsOnSpecialElement(tile.x, tile.y);
