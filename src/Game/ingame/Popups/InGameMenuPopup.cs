@@ -13,7 +13,8 @@ namespace Game.InGame.Popups;
 /// <summary>
 /// The in-game menu, opened by the top bar's settings button and by the Back key during a stage:
 /// the music and sound switches (stored at once, as in the lobby's settings), resume, restart the
-/// stage, back to the map, and our other games (the developer page, opened only over https).
+/// stage, back to the map, and our other games (the developer page, opened only over https). A
+/// native ad sits at the foot of the view until ads are removed.
 /// </summary>
 public sealed class InGameMenuPopup : MenuBase
 {
@@ -42,6 +43,7 @@ public sealed class InGameMenuPopup : MenuBase
         p.home = b.Button("HomeButton", PopupArt.ButtonColor.Yellow, "Map", new Vector2(180, -100), p.OnClickHome, half).label;
         p.moreGames = b.Button("MoreGamesButton", PopupArt.ButtonColor.Purple, "More Games", new Vector2(0, -280), p.OnClickMoreGames, wide).label;
         b.CloseButton(p.OnClickClose);
+        b.BottomNativeAd();
         return b.Build();
     }
 
@@ -50,6 +52,7 @@ public sealed class InGameMenuPopup : MenuBase
         StretchToParent();
         SetSoundState();
         SetApplyLanguage();
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()

@@ -9,7 +9,8 @@ namespace Game.Lobby.Menus;
 
 /// <summary>
 /// The lobby's settings: the music and sound switches, each a whole plate to press. The switches
-/// act on the stored settings at once; the popup keeps nothing between openings.
+/// act on the stored settings at once; the popup keeps nothing between openings. A native ad sits
+/// at the foot of the view until ads are removed.
 /// </summary>
 public sealed class LobbyMenuPopup : MenuBase
 {
@@ -24,6 +25,7 @@ public sealed class LobbyMenuPopup : MenuBase
         (p.bgmImage, p.bgmText) = b.SwitchPlate("BGM", new Vector2(0, 110), new Vector2(700, 220), 180, 72, () => p.OnClickSound(BGM));
         (p.soundImage, p.soundText) = b.SwitchPlate("Sound", new Vector2(0, -150), new Vector2(700, 220), 180, 72, () => p.OnClickSound(Sound));
         b.CloseButton(p.OnClickClose);
+        b.BottomNativeAd();
         return b.Build();
     }
 
@@ -32,6 +34,7 @@ public sealed class LobbyMenuPopup : MenuBase
         StretchToParent();
         SetSoundState();
         SetApplyLanguage();
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()
