@@ -12,7 +12,8 @@ namespace Game.InGame.Popups;
 /// <summary>
 /// How a new mechanic works, after the stage intro of the stage that brings it in: the tutorial's
 /// little board playing its move ("Tutorial/&lt;id&gt;", see <see cref="TutorialTemplates"/>), its
-/// text (the string of the same id) and a button that closes it, as the Back key does.
+/// text (the string of the same id), a button that closes it, as the Back key does, and a native ad
+/// at the foot of the view until ads are removed.
 /// </summary>
 public sealed class TutorialPopup : CPopupBase
 {
@@ -34,6 +35,7 @@ public sealed class TutorialPopup : CPopupBase
         p.explain = b.Text("", -275, 150, 50, width: 880);
         p.check = b.Button("CheckButton", PopupArt.ButtonColor.Green, "Got it!", new Vector2(0, -540), p.OnClickCheck, new Vector2(520, 170)).label;
         b.CloseButton(p.OnClickCheck);
+        b.BottomNativeAd();
         return b.Build();
     }
 
@@ -55,6 +57,7 @@ public sealed class TutorialPopup : CPopupBase
         }
         demo.SetActive(true);
         demo.GetComponent<Animator>()?.SetTrigger(tutorialId);
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()
