@@ -16,4 +16,10 @@ public interface IGameScene
     /// closes that notice if it is still open; the Back key leaves it alone. Null: nothing was shown.
     /// </summary>
     System.IDisposable? OpenShuffleNotice() => null;
+
+    /// <summary>Booster mode ends: the booster went off, or a touch left the board.</summary>
+    void DisableSpecialItemMode() { }
+
+    /// <summary>Closes the booster notice in front of the background popup layer, if any.</summary>
+    void CloseSpecialItemNotice() { }
 }
