@@ -69,8 +69,9 @@ public sealed class ItemPurchasePopup : CPopupBase
         var video = b.Button("RewardButton", PopupArt.ButtonColor.Purple, "", new Vector2(0, -430), p.OnClickRewardItem, new Vector2(540, 170));
         p.rewardText = video.label;
         var videoLabel = video.label.rectTransform;
-        videoLabel.offsetMin = new Vector2(130, videoLabel.offsetMin.Y);
-        Widgets.Picture(video.button.rectTransform, "VideoIcon", PopupArt.Get(IconSpriteVideo), new Vector2(0f, 0.5f), new Vector2(92, 10), new Vector2(110, 110));
+        videoLabel.offsetMin = new Vector2(164, videoLabel.offsetMin.Y);
+        videoLabel.offsetMax = new Vector2(-36, videoLabel.offsetMax.Y);
+        Widgets.Picture(video.button.rectTransform, "VideoIcon", PopupArt.Get(IconSpriteVideo), new Vector2(0f, 0.5f), new Vector2(88, 10), new Vector2(104, 104));
 
         b.CloseButton(p.OnClickClose);
         return b.Build();
