@@ -91,6 +91,7 @@ public static class AutoplayPlayer
             if (!runner.RunUntil(() => IsFinished(board) || IsAtRest(board), FramesPerMoveCap)) { outcome = "stuck"; break; }
             if (IsFinished(board)) break;
             afterMove?.Invoke(board);
+            if (AutoplayBoosters.Enabled && AutoplayBoosters.TryUse(runner, board)) continue;
 
             var (from, to) = PickMove(board);
             if (from == null || to == null)
