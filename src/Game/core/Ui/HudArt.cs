@@ -37,8 +37,7 @@ public static class HudArt
     public const string ItemCount = HudSprites.ItemCount;
     public const string ItemZeroCount = HudSprites.ItemZeroCount;
     public const string ItemBar = HudSprites.ItemBar;
-    /// <summary>The soft halo behind a chosen booster.</summary>
-    public const string Glow = PopupSprites.Glow;
+    public const string ItemSelected = HudSprites.ItemSelected;
 
     /// <summary>The gauge fill is painted at its drawn size: a filled image cannot nine-slice.</summary>
     public const int GaugeWidth = HudSprites.GaugeWidth, GaugeHeight = HudSprites.GaugeHeight;
@@ -47,7 +46,7 @@ public static class HudArt
     public static IReadOnlyCollection<string> Names { get; } =
         [TopBar, MissionWell, MovesBubble, GaugeTrough, GaugeFill, StarOn, StarOff, Settings, BottomBar,
          Backdrop, GoalSlot, Pill, Coin, BigStar, StarSocket, Burst, Gift,
-         ItemBackground, OneDestroyItem, CrossItem, ColorBombItem, ItemCount, ItemZeroCount, ItemBar, Glow];
+         ItemBackground, OneDestroyItem, CrossItem, ColorBombItem, ItemCount, ItemZeroCount, ItemBar, ItemSelected];
 
     public static Sprite? Get(string name) =>
         World.Current != null ? CSpriteManager.Instance.GetGameSceneSprite(name) : CSpriteManager.SharedUiAtlas(UiAtlases.GameScene).GetSprite(name);

@@ -23,12 +23,12 @@ namespace Game.InGame.Hud;
 public sealed class SpecialItemButton : Behaviour, ISpecialItemButton
 {
     public const string TouchSound = "Common_Popup_Touch";
-    const float GlowPeak = 1.12f, GlowPulseTime = 0.45f;
+    const float GlowPeak = 1.06f, GlowPulseTime = 0.45f;
 
     public GameScene? gameScene;
     public Image? itemCountBackground, zeroCountBackground;
     public Text? itemCount;
-    /// <summary>The halo shown while this booster waits for its target.</summary>
+    /// <summary>The lit ring shown while this booster waits for its target.</summary>
     public Image? selectedGlow;
     public eSpecialItem specialItem { get; set; }
 
@@ -62,7 +62,7 @@ public sealed class SpecialItemButton : Behaviour, ISpecialItemButton
         zeroCountBackground?.gameObject.SetActive(!some);
     }
 
-    /// <summary>Shows or hides the pulsing halo of the booster in use.</summary>
+    /// <summary>Shows or hides the pulsing ring of the booster in use.</summary>
     public void SetSelected(bool selected)
     {
         if (selectedGlow == null) return;
@@ -82,7 +82,7 @@ public sealed class SpecialItemButton : Behaviour, ISpecialItemButton
         var button = root.gameObject.AddComponent<SpecialItemButton>();
         button.specialItem = item;
 
-        button.selectedGlow = Widgets.Picture(Widgets.Rect(root, "SelectedGlow", Vector2.Zero, new Vector2(300, 300)), HudArt.Get(HudArt.Glow));
+        button.selectedGlow = Widgets.Picture(Widgets.Rect(root, "SelectedGlow", Vector2.Zero, new Vector2(224, 224)), HudArt.Get(HudArt.ItemSelected));
         button.selectedGlow.gameObject.SetActive(false);
 
         var socket = Widgets.Rect(root, "Socket", Vector2.Zero, new Vector2(176, 176));
