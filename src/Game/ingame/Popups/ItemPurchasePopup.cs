@@ -44,9 +44,7 @@ public sealed class ItemPurchasePopup : CPopupBase
         var p = b.popup;
         p.itemName = b.Title("");
 
-        var holding = Widgets.Rect(b.panel, "HavingGold", new Vector2(1f, 1f), new Vector2(-56, -190), new Vector2(250, 78), pivot: new Vector2(1f, 0.5f));
-        p.goldCounter = Widgets.GoldDisplay(holding, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
-            IconPosition: new(36, 2), IconSize: new(80, 80), CountPosition: new(28, 0), CountSize: new(170, 64), FontSize: 40));
+        p.goldCounter = b.HeldGold(190);
         p.currentGold = p.goldCounter.count;
 
         // The booster in its socket, the pack size at its corner.
@@ -57,13 +55,9 @@ public sealed class ItemPurchasePopup : CPopupBase
 
         p.itemExplain = b.Text("", 10, 150, 46);
 
-        var buy = b.Button("PurchaseButton", PopupArt.ButtonColor.Green, "", new Vector2(0, -210), p.OnClickPurchaseItem, new Vector2(540, 200));
+        var (buy, price) = b.PriceButton("PurchaseButton", PopupArt.ButtonColor.Green, "", new Vector2(0, -210), p.OnClickPurchaseItem, new Vector2(540, 200));
         p.purchaseText = buy.label;
-        var label = buy.label.rectTransform;
-        label.offsetMin = new Vector2(label.offsetMin.X, 96);
-        var price = Widgets.Rect(buy.button.rectTransform, "Price", new Vector2(0, -34), new Vector2(300, 70));
-        Widgets.Picture(price, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0.5f, 0.5f), new Vector2(-80, 0), new Vector2(62, 62));
-        p.itemPrice = Widgets.Caption(price, "ItemPrice", "0", new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(170, 62), 48);
+        p.itemPrice = price;
         p.purchaseButton = buy.button.rectTransform;
 
         var video = b.Button("RewardButton", PopupArt.ButtonColor.Purple, "", new Vector2(0, -430), p.OnClickRewardItem, new Vector2(540, 170));
@@ -111,7 +105,7 @@ public sealed class ItemPurchasePopup : CPopupBase
         int held = store.GetGold();
         if (held < price)
         {
-            ShakeButton();
+            Widgets.Shake(purchaseButton);
             CPopupManager.Instance.OpenPopup<CPopupBase>(MissionFailPopup_Continue.ShopPopup);
             return;
         }
@@ -139,11 +133,4 @@ public sealed class ItemPurchasePopup : CPopupBase
     }
 
     static void RefreshBoosterBar() => (CGameManager.Instance.gameScene as GameScene)?.gameBoard.UpdateSpeicalItemCount();
-
-    void ShakeButton()
-    {
-        if (purchaseButton == null) return;
-        purchaseButton.KillTweens(true);
-        purchaseButton.TweenShakePosition(0.35f, 14f, 18);
-    }
 }

@@ -40,10 +40,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         var p = b.popup;
         p.title = b.Title("Out of Moves!");
 
-        // The gold the player holds, in the panel's top corner.
-        var holding = Widgets.Rect(b.panel, "HavingGold", new Vector2(1f, 1f), new Vector2(-56, -250), new Vector2(250, 78), pivot: new Vector2(1f, 0.5f));
-        p.goldCounter = Widgets.GoldDisplay(holding, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
-            IconPosition: new(36, 2), IconSize: new(80, 80), CountPosition: new(28, 0), CountSize: new(170, 64), FontSize: 40));
+        p.goldCounter = b.HeldGold(250);
         p.gold = p.goldCounter.count;
 
         // The offer: a big "+5" in the moves bubble.
@@ -55,13 +52,9 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         p.moveCount = Widgets.Caption(bubble, "MoveCount", "+5", new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(280, 150), 120);
 
         // Continue: the label over the price.
-        var buy = b.Button("ContinueButton", PopupArt.ButtonColor.Green, "Continue", new Vector2(0, -190), p.OnClickContinue, new Vector2(520, 200));
+        var (buy, price) = b.PriceButton("ContinueButton", PopupArt.ButtonColor.Green, "Continue", new Vector2(0, -190), p.OnClickContinue, new Vector2(520, 200));
         p.continueText = buy.label;
-        var label = buy.label.rectTransform;
-        label.offsetMin = new Vector2(label.offsetMin.X, 96);
-        var price = Widgets.Rect(buy.button.rectTransform, "Price", new Vector2(0, -34), new Vector2(300, 70));
-        Widgets.Picture(price, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(62, 62));
-        p.consumGold = Widgets.Caption(price, "ConsumGold", "-300", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 62), 46);
+        p.consumGold = price;
         p.continueButton = buy.button.rectTransform;
 
         b.Button("GiveUpButton", PopupArt.ButtonColor.Red, korean ? "포기하기" : "Give Up", new Vector2(0, -400), p.OnClickClose, new Vector2(400, 150));
@@ -98,7 +91,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         int held = store.GetGold();
         if (held < cost)
         {
-            ShakeButton();
+            Widgets.Shake(continueButton);
             CPopupManager.Instance.OpenPopup<CPopupBase>(ShopPopup);
             return;
         }
@@ -114,12 +107,5 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         CAdManager.Instance.CheckMoveLobbyInterstitial();
         CPopupManager.Instance.ClosePopup(this);
         CSceneManager.Instance.ChangeScene(eScene.Lobby);
-    }
-
-    void ShakeButton()
-    {
-        if (continueButton == null) return;
-        continueButton.KillTweens(true);
-        continueButton.TweenShakePosition(0.35f, 14f, 18);
     }
 }

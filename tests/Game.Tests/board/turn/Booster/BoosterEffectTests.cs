@@ -72,26 +72,18 @@ public sealed class BoosterEffectTests : BoardWorldTest
         Assert.Equal("ooo/o.o/ooo", ComboBoards.Kept(board));
     }
 
-    [Fact]
-    public void The_one_tile_booster_on_a_colour_bomb_sets_off_the_colour_of_a_drawn_plain_jewel()
+    // The reds are the only plain jewels (the striped greens cannot be drawn); with no plain jewel
+    // at all the conversion takes a colour of the stage (Green: the striped greens fire their rows).
+    [Theory]
+    [InlineData("RgR/g*g/RgR", ".o./o.o/.o.")]
+    [InlineData("rgr/g*g/rgr", ".../.../...")]
+    public void The_one_tile_booster_on_a_colour_bomb_sets_off_the_colour_of_a_drawn_plain_jewel(string grid, string kept)
     {
-        // The reds are the only plain jewels: the striped greens cannot be drawn.
-        var board = Prepared(CellGrid.Build("RgR/g*g/RgR"));
+        var board = Prepared(CellGrid.Build(grid, eJewelColor.Green));
 
         Use(board, eSpecialItem.OneDestroy, 1, 1);
 
-        Assert.Equal(".o./o.o/.o.", ComboBoards.Kept(board));
-    }
-
-    [Fact]
-    public void The_one_tile_booster_on_a_colour_bomb_with_no_plain_jewel_uses_a_colour_of_the_stage()
-    {
-        var board = Prepared(CellGrid.Build("rgr/g*g/rgr", eJewelColor.Green));
-
-        Use(board, eSpecialItem.OneDestroy, 1, 1);
-
-        // Green, the stage's only colour: the striped greens go off and their rows with them.
-        Assert.Equal(".../.../...", ComboBoards.Kept(board));
+        Assert.Equal(kept, ComboBoards.Kept(board));
     }
 
     [Fact]
