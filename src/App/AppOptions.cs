@@ -16,6 +16,8 @@ public sealed record AppOptions
     public int? Stage { get; init; }
     /// <summary>Plays random swaps headless until the stage ends, then prints one line.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Who plays the autoplay's moves: "random" (uniform picks) or "greedy" (goal-seeking); null is random.</summary>
+    public string? Player { get; init; }
     /// <summary>With --autoplay: the player also uses its boosters.</summary>
     public bool Boosters { get; init; }
     /// <summary>Opens the tile gallery: one piece from every board pool.</summary>
@@ -38,6 +40,7 @@ public sealed record AppOptions
         "  --stage N          go straight to stage N\n" +
         "  --autoplay         with --headless: play random swaps from the title (or in stage N)\n" +
         "                     until the stage ends, print one line of what happened\n" +
+        "  --player NAME      with --autoplay: random (default) or greedy (goal-seeking)\n" +
         "  --boosters         with --autoplay: use boosters too, now and then\n" +
         "  --gallery          show one piece of every board tile kind\n" +
         "  --lang ko|en       language of the texts\n" +
@@ -86,6 +89,12 @@ public sealed record AppOptions
                     if (!PositiveInt(Value(), out var stage)) { error = "--stage needs a stage number above 0"; return null; }
                     o = o with { Stage = stage };
                     break;
+                case "--player":
+                    var player = Value();
+                    if (player == null || Array.IndexOf(Game.Tools.Autoplay.AutoplayPlayers.Names, player) < 0)
+                    { error = "--player takes " + string.Join(" or ", Game.Tools.Autoplay.AutoplayPlayers.Names); return null; }
+                    o = o with { Player = player };
+                    break;
                 case "--lang":
                     var lang = Value();
                     if (lang == "ko") o = o with { Language = SystemLanguage.Korean };
@@ -105,6 +114,7 @@ public sealed record AppOptions
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs the window (drop --headless)"; return null; }
         if (o.Autoplay && !o.Headless) { error = "--autoplay needs --headless"; return null; }
+        if (o.Player != null && !o.Autoplay) { error = "--player needs --autoplay"; return null; }
         if (o.Boosters && !o.Autoplay) { error = "--boosters needs --autoplay"; return null; }
         return o;
     }

@@ -24,6 +24,9 @@ public interface IDrawContext
     /// <summary>Clips UI drawing to a canvas rectangle (scroll views) until the matching pop.</summary>
     void PushUiClip(RectF canvasRect);
     void PopUiClip();
+
+    /// <summary>Whether what is drawn next adds its light (premultiplied colour added) or covers (the default).</summary>
+    void SetAdditiveBlending(bool additive) { }
 }
 
 /// <summary>A font the backend loaded (a TTF with the needed code points, or the built-in one).</summary>

@@ -6,8 +6,9 @@ namespace Engine.Graphics;
 /// <summary>
 /// Draws one frame of a world through a draw context, backend-neutral: first the active world
 /// renderers, sorted stably by sorting layer, then order, then scene order (depth-first over the
-/// roots, a later sibling on top); then the UI canvases in their draw order (sorting layer, order);
-/// last the scene fade overlay over the whole view. Allocation-free per frame: the lists are kept and reused.
+/// roots, a later sibling on top), each blending as it asks (additive ones add their light); then
+/// the UI canvases in their draw order (sorting layer, order); last the scene fade overlay over
+/// the whole view. Allocation-free per frame: the lists are kept and reused.
 /// </summary>
 public sealed class RenderPipeline
 {
@@ -36,13 +37,16 @@ public sealed class RenderPipeline
     {
         Collect(world);
 
+        bool additive = false;
         for (int i = 0; i < entryCount; i++)
         {
             var r = entries[i].renderer;
             // A renderer destroyed or hidden by an earlier Draw this frame is skipped.
             if (!r.isActiveAndEnabled) continue;
+            if (r.additive != additive) ctx.SetAdditiveBlending(additive = r.additive);
             r.Draw(ctx);
         }
+        if (additive) ctx.SetAdditiveBlending(false);
 
         // Canvases draw in their own order: sorting layer, sorting order, then the later enabled on top.
         UI.Canvas.GetDrawOrder(canvases);

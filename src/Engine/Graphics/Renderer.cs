@@ -10,6 +10,8 @@ public abstract class Renderer : Component
 {
     public string sortingLayerName = "Default";
     public int sortingOrder;
+    /// <summary>Adds its light to what lies under it (glows, sparks, lightning) instead of covering it.</summary>
+    public bool additive;
 
     /// <summary>Draws in world space through the context (called only when active).</summary>
     public abstract void Draw(IDrawContext ctx);

@@ -1,13 +1,14 @@
 using Engine.Graphics;
 using Game.Content.Art;
+using Game.Content.Art.Effects;
 using Game.Content.Art.Ui;
 
 namespace Game.Core.Managers;
 
 /// <summary>
-/// Hands out sprites by name from the game's seven atlases; every getter answers null for a name
-/// its atlas lacks. The manager takes the painted tile atlas (<see cref="TileAtlas"/>) and the six
-/// UI atlases (<see cref="UiAtlases"/>) when it starts (painted once per process: the textures are
+/// Hands out sprites by name from the game's eight atlases; every getter answers null for a name
+/// its atlas lacks. The manager takes the painted tile atlas (<see cref="TileAtlas"/>), the six
+/// UI atlases (<see cref="UiAtlases"/>) and the board effects' atlas (<see cref="EffectAtlas"/>) when it starts (painted once per process: the textures are
 /// shared by every world), and the cross-promotion pictures are registered as textures then.
 /// Survives scene changes.
 /// </summary>
@@ -20,19 +21,21 @@ public sealed class CSpriteManager : Manager<CSpriteManager>
     public SpriteAtlas? tileAtlas;
     public SpriteAtlas? smallPopupAtlas;
     public SpriteAtlas? stageButtonAtlas;
+    public SpriteAtlas? effectAtlas;
 
     /// <summary>One of the six UI atlases shared by every manager of this process, by field name.</summary>
     public static SpriteAtlas SharedUiAtlas(string field) => UiAtlases.Shared[field];
 
     /// <summary>Paints the shared atlases on workers ahead of the first manager (which then waits for them).</summary>
     public static Task PrewarmAsync() =>
-        Task.WhenAll(Task.Run(() => TileAtlas.Shared), Task.Run(() => UiAtlases.Shared));
+        Task.WhenAll(Task.Run(() => TileAtlas.Shared), Task.Run(() => UiAtlases.Shared), Task.Run(() => EffectAtlas.Shared));
 
     protected override void Awake()
     {
         base.Awake();
         DontDestroyOnLoad(gameObject);
         tileAtlas ??= TileAtlas.Shared;
+        effectAtlas ??= EffectAtlas.Shared;
         var ui = UiAtlases.Shared;
         homeSceneUiAtlas ??= ui[UiAtlases.HomeScene];
         gameSceneUiAtlas ??= ui[UiAtlases.GameScene];
@@ -45,6 +48,9 @@ public sealed class CSpriteManager : Manager<CSpriteManager>
 
     /// <summary>Board pieces, layers, dig pieces, coin jewels and goal icons.</summary>
     public Sprite? GetTileSprite(string name) => Find(tileAtlas, name);
+
+    /// <summary>Particle pictures and praise captions of the board effects.</summary>
+    public Sprite? GetEffectSprite(string name) => Find(effectAtlas, name);
 
     public Sprite? GetGameSceneSprite(string name) => Find(gameSceneUiAtlas, name);
 

@@ -36,6 +36,10 @@ public sealed partial class MissionCompletePopup : CPopupBase
     /// <summary>The held-gold counter (<see cref="havingGoldRoot"/>): its number is goldCount, its coin havingGoldImage.</summary>
     public GoldCounter? goldCounter;
     public Text? nextText, retryText, lobbyText;
+    /// <summary>The centre native-ad slot, and the package offer that takes its place once ads are removed.</summary>
+    public GameObject? centerNativeAdsRoot, packageRoot;
+    public RawImage? mainAds, icon, adChoicesIcon;
+    public Text? adsHeadLine, adsBody, callToAction, packagePrice, packageTitle;
 
     // ---- own state ----
     public StageTable stage = new();
@@ -82,6 +86,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
         goldPigRoot?.SetActive(isContentsState);
         if (isContentsState) RefreshGoldPig(); else RefreshRewardCharge();
 
+        Analytics.SendIngameClearEvent(clearedStage.stageNumber);
+
         getStars = StarsFor(gameState.score, clearedStage);
         prevStageStars = store.GetInt(SettingKeys.StageStars_, n);
         if (prevStageStars < getStars)
@@ -104,6 +110,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
         game.clickedStageNumber = n + 1;
         game.SetUserClearStage();
+        SetNativeAds_Center(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, centerNativeAdsRoot, packageRoot, packagePrice, packageTitle);
     }
 
     /// <summary>3 from score3 on, 2 from score2, 1 from score1, else 0.</summary>
@@ -193,7 +200,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         yield return YieldReturnCaching.WaitForSeconds(2f);
         if (Settings.Store.GetInt(SettingKeys.Review) != 0) yield break;
         if (clearStageNum == 9 || (clearStageNum >= 10 && clearStageNum % 4 == 3))
-            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(ReviewPopup);
+            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<Lobby.Menus.ReviewPopup>(ReviewPopup, p => p.SetReview());
     }
 
     /// <summary>The next stage (clickedStageNumber already points at it), with its interstitial rule.</summary>
@@ -201,7 +208,10 @@ public sealed partial class MissionCompletePopup : CPopupBase
     {
         CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
         if (NextStageShowsInterstitial(clearStageNum, stage))
+        {
+            Analytics.SendInterCount(clearStageNum);
             CAdManager.Instance.ShowInterstitial();
+        }
         CSceneManager.Instance.ChangeScene(eScene.InGame);
     }
 
@@ -236,6 +246,9 @@ public sealed partial class MissionCompletePopup : CPopupBase
         CAdManager.Instance.CheckMoveLobbyInterstitial();
         CSceneManager.Instance.ChangeScene(eScene.Lobby);
     }
+
+    /// <summary>The package offer's button: the shop on its coins page, without a sound.</summary>
+    public void OnClickPackage() => IShopPopup.OpenCoinsPage();
 
     /// <summary>Opens the reward box once the stored stars reach the current step's need.</summary>
     public void OnClickRewardBox()

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Game.Board.Model;
 using Game.Core.Data;
 using Game.Core.Managers;
 using Game.Core.Popup;
 using Game.Core.Scenes;
+using Game.InGame.Effects;
 using Game.InGame.Hud;
 using Game.InGame.Popups;
 using Game.Services;
@@ -158,10 +160,14 @@ public sealed class GameScene : SceneBase, IGameScene
         gameBoard.Continue(isRewardContinue);
     }
 
+    /// <summary>The cascade caption, over the middle of the board.</summary>
     public void ShowComboText(int combo)
     {
         if (isGameFinished) return;
-        _ = combo; // the captions arrive with the board effects
+        var caption = gameBoard.effectPool?.comboTextPool?.GetObject();
+        if (caption == null) return;
+        caption.transform.position = gameBoard.tileRoot?.transform.position ?? Vector3.Zero;
+        caption.GetComponent<ComboText>()?.SetComboText(combo);
     }
 
     public void OpenWinPopup() =>
