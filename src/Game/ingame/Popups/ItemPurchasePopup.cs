@@ -68,6 +68,7 @@ public sealed class ItemPurchasePopup : CPopupBase
         Widgets.Picture(video.button.rectTransform, "VideoIcon", PopupArt.Get(IconSpriteVideo), new Vector2(0f, 0.5f), new Vector2(88, 10), new Vector2(104, 104));
 
         b.CloseButton(p.OnClickClose);
+        b.BottomNativeAd();
         return b.Build();
     }
 
@@ -85,6 +86,7 @@ public sealed class ItemPurchasePopup : CPopupBase
         if (itemCount != null) itemCount.text = "x" + shopData.FirstNonZeroValue.ToString(CultureInfo.InvariantCulture);
         if (itemPrice != null) itemPrice.text = shopData.priceValue_Google.ToString(CultureInfo.InvariantCulture);
         SetApplyLanguage();
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()
@@ -106,7 +108,7 @@ public sealed class ItemPurchasePopup : CPopupBase
         if (held < price)
         {
             Widgets.Shake(purchaseButton);
-            CPopupManager.Instance.OpenPopup<CPopupBase>(MissionFailPopup_Continue.ShopPopup);
+            IShopPopup.OpenCoinsPage();
             return;
         }
         store.SetGold(held - price);

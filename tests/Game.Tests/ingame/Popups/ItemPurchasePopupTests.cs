@@ -1,3 +1,4 @@
+using Game.Core.Popup;
 using Game.InGame.Popups;
 using Game.Core.Storage;
 using Game.Services;
@@ -8,7 +9,7 @@ namespace Game.Tests.InGame.Popups;
 
 // The booster offer a button with no boosters opens, on the shipped shop row of the colour bomb
 // (a pack of 3 for 1500 gold): gold is spent and the pack stored at once, too little gold changes
-// nothing, and a video's booster lands on the count stored when its reward arrives.
+// nothing but open the shop above it, and a video's booster lands on the count stored when its reward arrives.
 public sealed class ItemPurchasePopupTests
 {
     const int Price = 1500, Pack = 3;
@@ -34,7 +35,9 @@ public sealed class ItemPurchasePopupTests
         Assert.Equal((goldAfter, countAfter), (f.Store.GetGold(), f.Store.GetBoosterCount(eSpecialItem.ColorBomb)));
         if (countAfter == 0)
         {
-            Assert.Same(offer, f.TopPopup);
+            // The shop's coins page opens above the offer, which stays.
+            Assert.IsAssignableFrom<IShopPopup>(f.TopPopup);
+            Assert.True(f.Popups.popupStack.Contains(offer));
             return;
         }
         Assert.Null(f.TopPopup);
