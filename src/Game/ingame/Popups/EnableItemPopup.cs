@@ -44,6 +44,8 @@ public sealed class EnableItemPopup : CPopupBase
         var band = Widgets.Rect(root.transform, "TopBand", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, TopBandHeight), new Vector2(0.5f, 1f));
         band.anchorMin = new Vector2(0f, 1f);
         band.anchorMax = Vector2.One;
+        // The band follows the top bar down under an ad banner, so the card is never hidden behind it.
+        BannerInset.On(band);
         p.panel = Widgets.Image(Widgets.Fill(band, "Panel"), null, raycastTarget: true);
         p.panel.color = new Color(0.04f, 0.02f, 0.12f, 0f);
 

@@ -7,11 +7,13 @@ using Engine.UI;
 using Game.Board.Model;
 using Game.Core.Managers;
 using Game.Core.Popup;
+using Game.Core.Services;
 using Game.Core.Storage;
 using Game.InGame.Hud;
 using Game.InGame.Popups;
 using Game.InGame.Scene;
 using Game.Services;
+using Game.Services.Ads;
 using Game.Tools.Autoplay;
 using Global_Define;
 
@@ -115,6 +117,30 @@ public sealed class BoosterBarTests
         Assert.Equal(eShopProductType.ColorBomb, offer.productType);
         Assert.Null(f.Notice);
         Assert.False(f.scene.isUsingSpecialItemMode);
+    }
+
+    // The notice's card slides down over the top bar and rests whole below the ad banner; with
+    // ads removed it rests at the middle of its band.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_notice_card_rests_below_the_banner_and_at_the_middle_without_ads(bool adsRemoved)
+    {
+        using var f = new BoosterScene();
+        if (adsRemoved) f.Store.SetFlag(SettingKeys.Purchase_Ads_Remove);
+        CAdManager.Instance.network = new LocalAdNetwork(AdStandInConfig.Instant);
+        CAdManager.Instance.MediationInit();
+        f.runner.Step(30);
+        float banner = GameServices.Current.Ads.BannerHeight;
+        Assert.Equal(adsRemoved, banner == 0);
+
+        f.Tap(f.Button(eSpecialItem.Cross));
+        f.runner.Step(120);
+
+        var notice = Assert.IsType<EnableItemPopup>(f.Notice);
+        var card = UiGeometry.CanvasBounds(notice.explainRootRect!);
+        Assert.True(card.y + card.height <= UiSpace.CanvasSize.Y - banner + 0.5f, $"card top {card.y + card.height}, banner from {UiSpace.CanvasSize.Y - banner}");
+        if (adsRemoved) Assert.Equal(Vector3.Zero, notice.itemExplainRoot!.localPosition);
     }
 
     [Theory]
