@@ -22,4 +22,11 @@ public interface IGameScene
 
     /// <summary>Closes the booster notice in front of the background popup layer, if any.</summary>
     void CloseSpecialItemNotice() { }
+
+    // The end-of-stage bonus's banners, in the order it shows them, and the touch block that
+    // stays up while it plays. Each handle closes its own popup, once, if it is still open; the
+    // Back key leaves them alone. Null: nothing was shown.
+    System.IDisposable? OpenMissionSuccessPopup() => null;
+    System.IDisposable? OpenBonusTimePopup() => null;
+    System.IDisposable? OpenTouchBlockPopup() => null;
 }
