@@ -34,6 +34,10 @@ public static class Widgets
     public static PopupBuilder<T> Create<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
         new(name, new Vector2(panelWidth, panelHeight));
 
+    /// <summary>The builder of a popup whose content stands on the dim without a frame; the panel only places it.</summary>
+    public static PopupBuilder<T> CreateBare<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
+        new(name, new Vector2(panelWidth, panelHeight), framed: false);
+
     /// <summary>A rect transform child, centred on its parent unless moved.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size) =>
         Rect(parent, name, Center, position, size);

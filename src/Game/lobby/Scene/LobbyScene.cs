@@ -22,11 +22,13 @@ public sealed class LobbyScene : SceneBase
     public Text? goldText, starText;
     /// <summary>The gold of the top bar; its number is <see cref="goldText"/>.</summary>
     public GoldCounter? goldCounter;
+    public LobbyBoard? lobbyBorad;
 
     protected override void Awake()
     {
         scene = eScene.Lobby;
         base.Awake();
+        lobbyBorad = gameObject.AddComponent<LobbyBoard>();
     }
 
     protected override void Start()

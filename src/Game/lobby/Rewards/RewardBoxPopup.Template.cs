@@ -1,0 +1,206 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Graphics;
+using Engine.Graphics.Particles;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Content.Art.Ui;
+using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Ui;
+using Global_Define;
+
+namespace Game.Lobby.Rewards;
+
+// The reward box's template and its opening: the chest stands on the dim before turning rays,
+// bobbing while it waits; touched, it shakes harder and harder, squashes, and bursts open in a
+// flash and a spray of sparkles while the rewards fly out of it to their slots.
+public sealed partial class RewardBoxPopup
+{
+    /// <summary>How long after the touch the lid bursts open (the chest's clip pops there too).</summary>
+    public const float fLID_POPS_AT = 0.6f;
+
+    static readonly Vector2 ChestAt = new(0, 250);
+    static readonly Vector2 ChestSize = new(660, 578);
+    const float SlotY = -300, SlotX = 210, SlotSize = 330, ButtonY = -700;
+
+    public Image? flash;
+    public ParticleSystem? burst, twinkle;
+
+    [PopupTemplate(Name)]
+    static GameObject Template()
+    {
+        var b = Widgets.CreateBare<RewardBoxPopup>(Name, 1080, 2000);
+        var p = b.popup;
+        var panel = b.panel;
+
+        // Rays turning behind the chest, a soft glow and the flash of the lid.
+        p.backgroundRotateEffect = Widgets.Rect(panel, "BackgroundRotateEffect", ChestAt, new Vector2(1500, 1500));
+        var rays = Widgets.Image(p.backgroundRotateEffect, PopupArt.Get(PopupSprites.LightRays));
+        rays.color = new Color(1f, 0.92f, 0.6f, 0.55f);
+        var glow = Widgets.Image(Widgets.Rect(panel, "Glow", ChestAt, new Vector2(1000, 1000)), PopupArt.Get(PopupSprites.Glow));
+        glow.color = new Color(1f, 0.95f, 0.75f, 0.8f);
+
+        // The chest: a button around the animated box, which holds the closed and the open picture.
+        var chestButton = Widgets.Rect(panel, "BoxButton", ChestAt, ChestSize);
+        var hit = Widgets.Image(chestButton, null, raycastTarget: true);
+        hit.color = Color.white.WithAlpha(0);
+        Widgets.Button(chestButton, p.OnClickOpen);
+        var box = Widgets.Fill(chestButton, "Box");
+        p.anim = box.gameObject.AddComponent<Animator>();
+        p.anim.AddClip(ChestOpenClip);
+        p.boxCloseImage = Widgets.Picture(Widgets.Fill(box, "BoxClose"), PopupArt.Get(RewardSprites.RewardBoxClosed));
+        p.boxOpenImage = Widgets.Picture(Widgets.Fill(box, "BoxOpen"), PopupArt.Get(RewardSprites.RewardBoxOpen));
+        p.boxOpenImage.gameObject.SetActive(false);
+
+        p.flash = Widgets.Image(Widgets.Rect(panel, "Flash", ChestAt + new Vector2(0, 60), new Vector2(760, 760)), PopupArt.Get(PopupSprites.Glow));
+        p.flash.color = Color.white.WithAlpha(0);
+        p.twinkle = Sparkles(panel, "Twinkle", ChestAt, 40, t =>
+        {
+            t.loop = true;
+            t.duration = 1f;
+            t.rateOverTime = 7f;
+            t.shapeRadius = 300f;
+            t.startSpeed = new FloatRange(10f, 40f);
+            t.startSize = new FloatRange(26f, 60f);
+            t.startLifetime = new FloatRange(0.6f, 1.2f);
+            t.endSizeMultiplier = 0.2f;
+        });
+        p.burst = Sparkles(panel, "Burst", ChestAt + new Vector2(0, 60), 48, s =>
+        {
+            s.duration = 0.1f;
+            s.AddBurst(0f, 40);
+            s.direction = 90f;
+            s.spread = 200f;
+            s.startSpeed = new FloatRange(500f, 1300f);
+            s.startSize = new FloatRange(36f, 92f);
+            s.startLifetime = new FloatRange(0.55f, 1.1f);
+            s.gravity = new Vector2(0, -1400f);
+            s.drag = 1.2f;
+            s.endSizeMultiplier = 0.3f;
+        });
+
+        // The two reward slots, hidden until the chest lets them out.
+        p.liRewardBoxItem.Add(RewardBoxItem.Build(panel, "RewardBoxItem0", new Vector2(-SlotX, SlotY), SlotSize));
+        p.liRewardBoxItem.Add(RewardBoxItem.Build(panel, "RewardBoxItem1", new Vector2(SlotX, SlotY), SlotSize));
+
+        // Open first; then Get on the left and the video's double on the right.
+        var open = b.Button("OpenButton", PopupArt.ButtonColor.Yellow, "Open", new Vector2(0, ButtonY), p.OnClickOpen, new Vector2(480, 180));
+        p.openButton = open.button.rectTransform;
+        p.openText = open.label;
+        var get = b.Button("GetButton", PopupArt.ButtonColor.Green, "Collect", new Vector2(-SlotX - 20, ButtonY), p.OnClickGet, new Vector2(420, 180));
+        p.getButton = get.button.rectTransform;
+        p.getText = get.label;
+        p.getButton.gameObject.SetActive(false);
+        p.rewardButton = DoubleButton(b, new Vector2(SlotX + 20, ButtonY), new Vector2(420, 180), p.OnClickDoubleReward).button.rectTransform;
+        p.rewardButton.gameObject.SetActive(false);
+        return b.Build();
+    }
+
+    /// <summary>The video button: the camera icon and "x2".</summary>
+    internal static KitButton DoubleButton<T>(PopupBuilder<T> b, Vector2 position, Vector2 size, Action onClick) where T : CPopupBase, new()
+    {
+        var button = b.Button("RewardButton", PopupArt.ButtonColor.Purple, "x2", position, onClick, size);
+        var rt = button.button.rectTransform;
+        Widgets.Picture(rt, "Video", PopupArt.Get(IconSprites.Video), new Vector2(0f, 0.5f), new Vector2(size.Y * 0.62f, 10), new Vector2(size.Y * 0.8f, size.Y * 0.8f));
+        button.label.rectTransform.offsetMin += new Vector2(size.Y * 0.7f, 0);
+        return button;
+    }
+
+    /// <summary>A sparkle emitter on the canvas, in the panel's own units; <paramref name="look"/> sets the rest.</summary>
+    internal static ParticleSystem Sparkles(RectTransform parent, string name, Vector2 position, int max, Action<ParticleSystem> look)
+    {
+        var rt = Widgets.Rect(parent, name, position, Vector2.Zero);
+        var s = rt.gameObject.AddComponent<ParticleSystem>();
+        s.sprite = PopupArt.Get(IconSprites.Sparkle);
+        s.simulationSpace = ParticleSystem.SimulationSpace.Local;
+        s.maxParticles = max;
+        s.playOnAwake = false;
+        s.startRotation = new FloatRange(0, 360);
+        s.angularVelocity = new FloatRange(-180, 180);
+        s.startColor = Color.white;
+        s.startColor2 = new Color(1f, 0.9f, 0.5f, 1f);
+        s.randomBetweenColors = true;
+        s.endColor = new Color(1f, 0.85f, 0.4f, 0f);
+        look(s);
+        return s;
+    }
+
+    /// <summary>From the touch: the lid bursts open at <see cref="fLID_POPS_AT"/> and the rewards fly out one after the other.</summary>
+    IEnumerator Reveal()
+    {
+        yield return YieldReturnCaching.WaitForSeconds(fLID_POPS_AT);
+        boxCloseImage?.gameObject.SetActive(false);
+        boxOpenImage?.gameObject.SetActive(true);
+        if (flash != null)
+        {
+            flash.color = Color.white;
+            flash.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+            flash.transform.TweenScale(1.8f, 0.55f).SetEase(Ease.OutQuad);
+            flash.TweenFade(0f, 0.55f).SetEase(Ease.InQuad);
+        }
+        burst?.Play();
+        if (backgroundRotateEffect != null)
+        {
+            backgroundRotateEffect.localScale = new Vector3(0.8f, 0.8f, 1);
+            backgroundRotateEffect.TweenScale(1.15f, 0.6f).SetEase(Ease.OutBack);
+        }
+        var from = anim != null ? ((RectTransform)anim.transform.parent!).anchoredPosition + new Vector2(0, 40) : Vector2.Zero;
+        for (int k = 0; k < liRewardBoxItem.Count; k++)
+        {
+            var slot = liRewardBoxItem[k];
+            if (!slot.IsDrawn) continue;
+            FlyOut(slot.rectTransform, from);
+            yield return YieldReturnCaching.WaitForSeconds(0.12f);
+        }
+    }
+
+    /// <summary>A reward leaves the chest small and lands in its slot with an overshoot.</summary>
+    static void FlyOut(RectTransform slot, Vector2 from)
+    {
+        var to = slot.localPosition;
+        slot.gameObject.SetActive(true);
+        slot.localPosition = new Vector3(from, to.Z);
+        slot.localScale = new Vector3(0.2f, 0.2f, 1);
+        slot.TweenLocalMove(to, 0.45f).SetEase(Ease.OutCubic);
+        slot.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>
+    /// The chest's "Open": it trembles, harder and harder, squashes down, leaps as the lid bursts
+    /// (at <see cref="fLID_POPS_AT"/>) and settles with a wobble.
+    /// </summary>
+    static readonly AnimationClip ChestOpenClip = new(OpenTrigger, 1.1f, false, (a, t) =>
+    {
+        float s = t * 1.1f;
+        if (s < 0.48f)
+        {
+            float k = s / 0.48f;
+            a.SetRotation((2.5f + 7f * k) * MathF.Sin(s * 62f));
+            a.SetScale(1f + 0.04f * k);
+            a.SetOffset(Vector2.Zero);
+        }
+        else if (s < fLID_POPS_AT)
+        {
+            float k = Easing.Evaluate(Ease.OutQuad, (s - 0.48f) / (fLID_POPS_AT - 0.48f));
+            a.SetRotation(0);
+            a.SetScale(new Vector2(1.04f + 0.12f * k, 1.04f - 0.2f * k));
+            a.SetOffset(new Vector2(0, -24f * k));
+        }
+        else if (s < 0.78f)
+        {
+            float k = Easing.Evaluate(Ease.OutQuad, (s - fLID_POPS_AT) / (0.78f - fLID_POPS_AT));
+            a.SetScale(new Vector2(1.16f - 0.26f * k, 0.84f + 0.32f * k));
+            a.SetOffset(new Vector2(0, -24f + 70f * k));
+        }
+        else
+        {
+            float k = (s - 0.78f) / (1.1f - 0.78f);
+            float settle = Easing.Evaluate(Ease.OutElastic, k);
+            a.SetScale(new Vector2(0.9f + 0.1f * settle, 1.16f - 0.16f * settle));
+            a.SetOffset(new Vector2(0, 46f * (1 - Easing.Evaluate(Ease.OutBounce, k))));
+            a.SetRotation(4f * MathF.Sin(k * 9f) * (1 - k));
+        }
+    }, endsAtRest: true);
+}
