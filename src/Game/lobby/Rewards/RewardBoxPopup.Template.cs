@@ -5,6 +5,7 @@ using Engine.Graphics;
 using Engine.Graphics.Particles;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Content.Art;
 using Game.Content.Art.Ui;
 using Game.Core.Managers;
 using Game.Core.Popup;
@@ -26,7 +27,7 @@ public sealed partial class RewardBoxPopup
     const float SlotY = -300, SlotX = 210, SlotSize = 330, ButtonY = -700;
 
     public Image? flash;
-    public ParticleSystem? burst, twinkle;
+    public ParticleSystem? burst, stars, twinkle;
 
     [PopupTemplate(Name)]
     static GameObject Template()
@@ -34,6 +35,12 @@ public sealed partial class RewardBoxPopup
         var b = Widgets.CreateBare<RewardBoxPopup>(Name, 1080, 2000);
         var p = b.popup;
         var panel = b.panel;
+        // The chest stands on a darker dim than a framed popup: the screen under it steps back.
+        var shade = Widgets.Image(Widgets.Fill(b.root.transform, "Shade"), PopupArt.Get(PopupArt.Dim));
+        shade.color = new Color(0.05f, 0.02f, 0.12f, 0f);
+        shade.TweenFade(0.7f, 0.25f).SetUpdate(true).SetLink(b.root);
+        shade.transform.SetAsFirstSibling();
+        b.dim.transform.SetAsFirstSibling();
 
         // Rays turning behind the chest, a soft glow and the flash of the lid.
         p.backgroundRotateEffect = Widgets.Rect(panel, "BackgroundRotateEffect", ChestAt, new Vector2(1500, 1500));
@@ -67,18 +74,38 @@ public sealed partial class RewardBoxPopup
             t.startLifetime = new FloatRange(0.6f, 1.2f);
             t.endSizeMultiplier = 0.2f;
         });
-        p.burst = Sparkles(panel, "Burst", ChestAt + new Vector2(0, 60), 48, s =>
+        p.burst = Sparkles(panel, "Burst", ChestAt + new Vector2(0, 60), 40, s =>
         {
             s.duration = 0.1f;
-            s.AddBurst(0f, 40);
+            s.AddBurst(0f, 34);
             s.direction = 90f;
-            s.spread = 200f;
-            s.startSpeed = new FloatRange(500f, 1300f);
-            s.startSize = new FloatRange(36f, 92f);
-            s.startLifetime = new FloatRange(0.55f, 1.1f);
-            s.gravity = new Vector2(0, -1400f);
-            s.drag = 1.2f;
-            s.endSizeMultiplier = 0.3f;
+            s.spread = 220f;
+            s.startSpeed = new FloatRange(700f, 1600f);
+            s.startSize = new FloatRange(60f, 130f);
+            s.startLifetime = new FloatRange(0.7f, 1.3f);
+            s.gravity = new Vector2(0, -1800f);
+            s.drag = 1.4f;
+            s.endSizeMultiplier = 0.35f;
+            s.startColor = new Color(1f, 0.86f, 0.3f, 1f);
+            s.endColor = new Color(1f, 0.55f, 0.1f, 0f);
+        });
+        // Little gold stars thrown up with the sparkles.
+        p.stars = Sparkles(panel, "Stars", ChestAt + new Vector2(0, 60), 24, s =>
+        {
+            s.sprite = PopupArt.Get(UiArt.Star);
+            s.duration = 0.1f;
+            s.AddBurst(0f, 18);
+            s.direction = 90f;
+            s.spread = 160f;
+            s.startSpeed = new FloatRange(800f, 1500f);
+            s.startSize = new FloatRange(40f, 80f);
+            s.startLifetime = new FloatRange(0.9f, 1.5f);
+            s.gravity = new Vector2(0, -2000f);
+            s.drag = 0.8f;
+            s.angularVelocity = new FloatRange(-360f, 360f);
+            s.startColor = Color.white;
+            s.startColor2 = new Color(1f, 0.95f, 0.7f, 1f);
+            s.endColor = new Color(1f, 1f, 1f, 0f);
         });
 
         // The two reward slots, hidden until the chest lets them out.
@@ -135,18 +162,19 @@ public sealed partial class RewardBoxPopup
         boxOpenImage?.gameObject.SetActive(true);
         if (flash != null)
         {
-            flash.color = Color.white;
+            flash.color = new Color(1f, 0.96f, 0.8f, 0.9f);
             flash.transform.localScale = new Vector3(0.5f, 0.5f, 1);
             flash.transform.TweenScale(1.8f, 0.55f).SetEase(Ease.OutQuad);
             flash.TweenFade(0f, 0.55f).SetEase(Ease.InQuad);
         }
         burst?.Play();
+        stars?.Play();
         if (backgroundRotateEffect != null)
         {
             backgroundRotateEffect.localScale = new Vector3(0.8f, 0.8f, 1);
             backgroundRotateEffect.TweenScale(1.15f, 0.6f).SetEase(Ease.OutBack);
         }
-        var from = anim != null ? ((RectTransform)anim.transform.parent!).anchoredPosition + new Vector2(0, 40) : Vector2.Zero;
+        var from = ChestAt + new Vector2(0, 40);
         for (int k = 0; k < liRewardBoxItem.Count; k++)
         {
             var slot = liRewardBoxItem[k];
@@ -159,11 +187,11 @@ public sealed partial class RewardBoxPopup
     /// <summary>A reward leaves the chest small and lands in its slot with an overshoot.</summary>
     static void FlyOut(RectTransform slot, Vector2 from)
     {
-        var to = slot.localPosition;
+        // The local position offsets the slot from its place in the template.
         slot.gameObject.SetActive(true);
-        slot.localPosition = new Vector3(from, to.Z);
+        slot.localPosition = new Vector3(from - slot.anchoredPosition, 0);
         slot.localScale = new Vector3(0.2f, 0.2f, 1);
-        slot.TweenLocalMove(to, 0.45f).SetEase(Ease.OutCubic);
+        slot.TweenLocalMove(Vector3.Zero, 0.45f).SetEase(Ease.OutCubic);
         slot.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
     }
 

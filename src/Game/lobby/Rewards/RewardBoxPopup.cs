@@ -160,7 +160,8 @@ public sealed partial class RewardBoxPopup : CPopupBase
         foreach (var slot in liRewardBoxItem)
             if (slot.IsDrawn) slot.UpdateItemCount();
         rewardButton?.TweenScale(0f, 0.25f);
-        getButton?.TweenLocalMoveX(0f, 0.25f);
+        // To the horizontal centre: the local position is an offset on top of the anchored one.
+        getButton?.TweenLocalMoveX(-getButton.anchoredPosition.X, 0.25f);
     }
 
     string DoubleRewardLog() => rewardBoxType switch

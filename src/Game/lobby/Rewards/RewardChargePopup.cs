@@ -125,10 +125,8 @@ public sealed partial class RewardChargePopup : CPopupBase
         if (old < MaxCount) return;
         Analytics.SendSingleEvent("Reward_Box_Gain_TreasureBox");
         Analytics.SendSingleEvent("Reward_Box_Gain_TreasureBox_" + Place());
-        var box = CPopupManager.Instance.OpenPopup<RewardBoxPopup>(RewardBoxPopup.Name,
+        CPopupManager.Instance.OpenPopup<RewardBoxPopup>(RewardBoxPopup.Name,
             p => p.SetRewardBox(eRewardBoxType.Charge, eRewardBoxPopupOpenPlace.RewardChargePopup));
-        // The charges are spent only on a box that really opened.
-        if (box == null) return;
         store.SetInt(SettingKeys.RewardCharge, 0);
         SetChargeCount(old, 0);
     }
