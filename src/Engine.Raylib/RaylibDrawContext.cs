@@ -89,8 +89,7 @@ public sealed class RaylibDrawContext : IDrawContext
     void Quad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginTextured(DrawMode.Quads, tex);
         SetColor(color);
         Rlgl.Normal3f(0, 0, 1);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
@@ -98,6 +97,18 @@ public sealed class RaylibDrawContext : IDrawContext
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// Starts a primitive with a texture. rlgl gives a draw call that changes mode the default
+    /// (white) texture, and a texture change may open a call in the default mode, so the texture
+    /// is set around the mode change: triangles after quads would otherwise draw untextured.
+    /// </summary>
+    static void BeginTextured(DrawMode mode, uint tex)
+    {
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(tex);
     }
 
     public void DrawWorldMesh(EngineTexture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices)
@@ -115,8 +126,7 @@ public sealed class RaylibDrawContext : IDrawContext
         for (int t = 0; t < triangles; t++)
         {
             Rlgl.CheckRenderBatchLimit(3);
-            Rlgl.SetTexture(tex);
-            Rlgl.Begin(DrawMode.Triangles);
+            BeginTextured(DrawMode.Triangles, tex);
             for (int k = 0; k < 3; k++)
             {
                 int i = indices[t * 3 + k];

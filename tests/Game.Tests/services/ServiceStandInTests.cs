@@ -3,11 +3,12 @@ using Engine.Graphics;
 using Engine.Platform;
 using Game.Core.Services;
 using Game.Services;
+using Game.Services.Ads;
 
 namespace Game.Tests.Services;
 
-// The local stand-ins of the outside services: what they record where, and the ad manager that
-// never has a video, so nothing is ever granted.
+// The local stand-ins of the outside services: what they record where, and the ad manager,
+// which grants nothing when no video is ready.
 public class ServiceStandInTests
 {
     static readonly DateTime start = new(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -85,19 +86,25 @@ public class ServiceStandInTests
     }
 
     [Fact]
-    public void A_rewarded_video_is_never_ready_so_its_reward_never_runs()
+    public void A_rewarded_video_that_is_not_ready_shows_and_grants_nothing()
     {
         using var world = new World();
         var ads = CAdManager.Instance;
+        var network = new LocalAdNetwork(AdStandInConfig.Instant with { Fill = AdFormats.All & ~AdFormats.Rewarded });
+        ads.network = network;
+        CAdManager.actToggleBannerADS(true); // no banner is set up: the switch does nothing
         ads.MediationInit();
         int granted = 0;
 
         ads.ShowRewardedAd(false);
         ads.onShowRewardCompleted = () => granted++;
         for (int i = 0; i < 120; i++) world.Step(1 / 60f);
+        ads.ShowRewardedAd(false);
+        for (int i = 0; i < 120; i++) world.Step(1 / 60f);
 
         Assert.Equal(0, granted);
-        CAdManager.actToggleBannerADS(true); // no banner is set up: the switch does nothing
+        Assert.Null(network.FullScreen);
+        Assert.False(world.Platform.Settings.HasKey("RewardCharge"));
     }
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Game.Core.Services;
 
 /// <summary>
 /// The outside services of one running world (analytics, attribution, social SDK, local
-/// notifications, the ad SDKs' start-up, the in-app store), as the game asks for them. What a new world starts with
+/// notifications, the ad SDKs, the in-app store), as the game asks for them. What a new world starts with
 /// is <see cref="Defaults"/>, which the composition root sets when the game's code loads (the
 /// local stand-ins); tests and other front ends replace single services before the game starts.
 /// </summary>

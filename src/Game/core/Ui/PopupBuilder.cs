@@ -137,6 +137,22 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         return new PackageOfferParts(card.gameObject, title, price);
     }
 
+    /// <summary>Height of the bottom native ad's centre above the foot of the view.</summary>
+    public const float fBOTTOM_AD_Y = 116f;
+
+    /// <summary>The bottom native-ad card at the foot of the view, as the popup's bottom view (its button is the popup's own-game store button).</summary>
+    public NativeAdViews BottomNativeAd()
+    {
+        var ad = Widgets.NativeAdBottom(root.transform, new Vector2(0.5f, 0f), new Vector2(0, fBOTTOM_AD_Y), popup.OnClickGameStore_Bottom);
+        (popup.bottomNativeAdsRoot, popup.icon_bottom, popup.adChoicesIcon_bottom) = (ad.root, ad.icon, ad.adChoicesIcon);
+        (popup.adsHeadLine_bottom, popup.adsBody_bottom, popup.callToAction_bottom) = (ad.headLine, ad.body, ad.callToAction);
+        return ad;
+    }
+
+    /// <summary>The centre native-ad card under the panel, its centre at height y above the foot of the view.</summary>
+    public NativeAdViews CenterNativeAd(float y) =>
+        Widgets.NativeAdCenter(root.transform, new Vector2(0.5f, 0f), new Vector2(0, y), popup.OnClickGameStore_Center);
+
     /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
     public Image Gauge(float y, float width, float height, float fill)
     {

@@ -15,7 +15,7 @@ namespace Game.Core.Ui;
 /// (a plate, an icon and a number) with the gold display built on them, and popup templates
 /// (<see cref="Create{T}"/>: panel, title, text, buttons, icon row, gauge).
 /// </summary>
-public static class Widgets
+public static partial class Widgets
 {
     public const int nTITLE_SIZE = 68;
     public const int nTEXT_SIZE = 52;

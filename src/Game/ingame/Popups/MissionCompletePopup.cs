@@ -37,6 +37,10 @@ public sealed partial class MissionCompletePopup : CPopupBase
     /// <summary>The held-gold counter (<see cref="havingGoldRoot"/>): its number is goldCount, its coin havingGoldImage.</summary>
     public GoldCounter? goldCounter;
     public Text? nextText, retryText, lobbyText;
+    /// <summary>The centre native-ad slot, and the package offer that takes its place once ads are removed.</summary>
+    public GameObject? centerNativeAdsRoot, packageRoot;
+    public RawImage? mainAds, icon, adChoicesIcon;
+    public Text? adsHeadLine, adsBody, callToAction, packagePrice, packageTitle;
 
     // ---- own state ----
     public StageTable stage = new();
@@ -83,6 +87,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
         goldPigRoot?.SetActive(isContentsState);
         if (isContentsState) RefreshGoldPig(); else RefreshRewardCharge();
 
+        Analytics.SendIngameClearEvent(clearedStage.stageNumber);
+
         getStars = StarsFor(gameState.score, clearedStage);
         prevStageStars = store.GetInt(SettingKeys.StageStars_, n);
         if (prevStageStars < getStars)
@@ -105,6 +111,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
         game.clickedStageNumber = n + 1;
         game.SetUserClearStage();
+        SetNativeAds_Center(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, centerNativeAdsRoot, packageRoot, packagePrice, packageTitle);
     }
 
     /// <summary>3 from score3 on, 2 from score2, 1 from score1, else 0.</summary>
@@ -196,7 +203,10 @@ public sealed partial class MissionCompletePopup : CPopupBase
     {
         CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
         if (NextStageShowsInterstitial(clearStageNum, stage))
+        {
+            Analytics.SendInterCount(clearStageNum);
             CAdManager.Instance.ShowInterstitial();
+        }
         CSceneManager.Instance.ChangeScene(eScene.InGame);
     }
 
@@ -231,6 +241,9 @@ public sealed partial class MissionCompletePopup : CPopupBase
         CAdManager.Instance.CheckMoveLobbyInterstitial();
         CSceneManager.Instance.ChangeScene(eScene.Lobby);
     }
+
+    /// <summary>The package offer's button: the shop on its coins page, without a sound.</summary>
+    public void OnClickPackage() => IShopPopup.OpenCoinsPage();
 
     /// <summary>Opens the reward box once the stored stars reach the current step's need.</summary>
     public void OnClickRewardBox()

@@ -56,6 +56,7 @@ public static class InGameSceneBuilder
         board.sound = host;
         board.sprites = host;
         board.touchGate = host;
+        board.analytics = host;
         var poolObject = new GameObject("TilePool");
         poolObject.transform.SetParent(boardObject.transform);
         board.tilePool = poolObject.AddComponent<TilePool>();
@@ -67,6 +68,7 @@ public static class InGameSceneBuilder
 
         var hud = parts.uiCanvas.transform;
         var top = InGame_TopUi.Build(hud);
+        BannerInset.On(top.rectTransform);
         var bottom = InGame_BottomUi.Build(hud);
 
         var missionCanvas = new GameObject("MissionUiCanvas", ui: true).AddComponent<Engine.UI.Canvas>();

@@ -11,7 +11,8 @@ namespace Game.Lobby.Menus;
 
 /// <summary>
 /// The lobby's settings: the music and sound switches, each a whole plate to press. The switches
-/// act on the stored settings at once; the popup keeps nothing between openings.
+/// act on the stored settings at once; the popup keeps nothing between openings. A native ad sits
+/// at the foot of the view until ads are removed.
 /// </summary>
 public sealed class LobbyMenuPopup : MenuBase
 {
@@ -26,6 +27,7 @@ public sealed class LobbyMenuPopup : MenuBase
         (p.bgmImage, p.bgmText) = Switch(b.panel, "BGM", 110, () => p.OnClickSound(BGM));
         (p.soundImage, p.soundText) = Switch(b.panel, "Sound", -150, () => p.OnClickSound(Sound));
         b.CloseButton(p.OnClickClose);
+        b.BottomNativeAd();
         return b.Build();
     }
 
@@ -46,6 +48,7 @@ public sealed class LobbyMenuPopup : MenuBase
         StretchToParent();
         SetSoundState();
         SetApplyLanguage();
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()

@@ -14,7 +14,8 @@ namespace Game.Lobby.Menus;
 
 /// <summary>
 /// The review request the stage-clear popup opens while "Review" is not 1: rate now (the app's
-/// store page opens) or no thanks store 1, so it is never asked again; later stores nothing.
+/// store page opens) or no thanks store 1, so it is never asked again; later stores nothing. A
+/// native ad sits at the foot of the view until ads are removed.
 /// </summary>
 public sealed class ReviewPopup : CPopupBase
 {
@@ -38,6 +39,7 @@ public sealed class ReviewPopup : CPopupBase
         p.reviewLater = b.Button("LaterButton", PopupArt.ButtonColor.Blue, "Later", new Vector2(-170, -410), p.OnClickLaterReview, new Vector2(320, 150)).label;
         p.reviewRefusal = b.Button("RefusalButton", PopupArt.ButtonColor.Grey, "No Thanks", new Vector2(170, -410), p.OnClickNoReview, new Vector2(320, 150)).label;
         b.CloseButton(p.OnClickClose);
+        b.BottomNativeAd();
         return b.Build();
     }
 
@@ -46,6 +48,7 @@ public sealed class ReviewPopup : CPopupBase
         CSoundManager.Instance.PlayEffectSound(PopupSound);
         StretchToParent();
         SetApplyLanguage();
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()

@@ -37,6 +37,7 @@ public static class LobbySceneBuilder
 
         var bar = Widgets.Rect(canvas, "Lobby_TopUi", new Vector2(0.5f, 1f), new Vector2(0, -24 - TopBarHeight / 2), new Vector2(1048, TopBarHeight));
         Widgets.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.TopBar), sliced: true);
+        BannerInset.On(bar);
         Widgets.Picture(bar, "Cloud", sprites.GetLobbySceneSprite(LobbySprites.Cloud1), new Vector2(0, 1), new Vector2(150, -20), new Vector2(256, 128));
         Widgets.Picture(bar, "Tree", sprites.GetLobbySceneSprite(LobbySprites.Tree1), new Vector2(1, 0.5f), new Vector2(-80, 4), new Vector2(160, 200));
         root.goldCounter = Widgets.GoldDisplay(Well(bar, "Gold", new Vector2(-250, -6)), Look(sprites.GetLobbySceneSprite(LobbySprites.StoreGold), sprites));
@@ -48,6 +49,7 @@ public static class LobbySceneBuilder
     static Stage_OpenType BuildMap(Transform canvas)
     {
         var view = Widgets.Fill(canvas, "Stage_OpenType", new Vector4(0, MapBottom, 0, MapTop));
+        BannerInset.On(view, BannerInset.Mode.TopEdge);
         // The view itself takes drags in the gaps between buttons.
         var hit = Widgets.Image(view, null, raycastTarget: true);
         hit.color = Color.white.WithAlpha(0);

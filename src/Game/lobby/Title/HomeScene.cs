@@ -79,6 +79,8 @@ public sealed class HomeScene : SceneBase
         CSoundManager.Instance.PlayEffectSound(TouchSound);
         var game = CGameManager.Instance;
         game.isFromHomeScene = true;
+        Analytics.SendInterTypeRentention();
+        Analytics.SendCountryRentention();
         var store = Settings.Store;
         if (store.HasFlag(SettingKeys.FirstPlay))
         {

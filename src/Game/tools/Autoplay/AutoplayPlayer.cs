@@ -14,14 +14,17 @@ using Game.InGame.Popups;
 using Game.InGame.Scene;
 using Game.Lobby.Scene;
 using Game.Lobby.Title;
+using Game.Services;
+using Game.Services.Ads;
 using Global_Define;
 
 namespace Game.Tools.Autoplay;
 
 /// <summary>
 /// The headless player. It opens the game as the program does, the title (or one stage straight
-/// away), and plays the real game scene through the real input path: taps on the title's start
-/// and on the lobby's button of the highest unlocked stage, and for each move a pointer press on
+/// away), and plays the real game scene through the real input path: taps on the title's start,
+/// on the close button of an interstitial that start brings, and on the lobby's button of the
+/// highest unlocked stage, and for each move a pointer press on
 /// one piece, a move onto the other and a release at the pieces' screen positions, the next move
 /// waiting until the board takes input again. Moves are uniform picks from liPossibleSwaps
 /// through the engine's seeded random source. The stage ends on the clear popup (a win: the popup
@@ -144,8 +147,10 @@ public static class AutoplayPlayer
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is LobbyScene or GameScene, FramesPerSceneCap)) return "stuck";
         if (CSceneManager.Instance.refScene is GameScene) return "title";
 
-        // The map is built when the lobby starts; its buttons are pressed once the fade is over.
+        // The map is built when the lobby starts; its buttons are pressed once the fade is over
+        // and the interstitial a later start may bring has been closed.
         if (!runner.RunUntil(() => Lobby()?.stageOpenType?.liStages.Count > 0 && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
+        if (!CloseFullScreenAds(runner)) return "stuck";
         var map = Lobby()!.stageOpenType!;
         int open = Math.Min(Settings.Store.GetClearStageForMap(), map.liStages.Count);
         if (map.Find(open)?.buttonImage is not { } face) return "stuck";
@@ -154,6 +159,21 @@ public static class AutoplayPlayer
     }
 
     static LobbyScene? Lobby() => CSceneManager.Instance.refScene as LobbyScene;
+
+    /// <summary>Closes the full-screen ads in front, as a player does: waits for each one's close button and taps it.</summary>
+    static bool CloseFullScreenAds(HeadlessRunner runner)
+    {
+        var network = CAdManager.HasInstance ? CAdManager.Instance.network as LocalAdNetwork : null;
+        for (int ad = 0; ad < 3 && network?.FullScreen is { } overlay; ad++)
+        {
+            if (!runner.RunUntil(() => overlay.CanClose, FramesPerSceneCap) || overlay.closeButton is not { } close) return false;
+            // Let the close button settle in before pressing it.
+            runner.Step(2);
+            Tap(runner.Input, close.rectTransform);
+            if (!runner.RunUntil(() => !overlay.IsAlive, FramesPerSceneCap)) return false;
+        }
+        return network?.FullScreen == null;
+    }
 
     /// <summary>
     /// The game scene once its root has started its stage or failed to load it (the failed one is

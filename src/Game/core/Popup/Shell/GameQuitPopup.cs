@@ -9,8 +9,9 @@ namespace Game.Core.Popup;
 
 /// <summary>
 /// The quit prompt, opened by the Back key outside a stage: Yes applies the piggy bank's loss and
-/// quits, No closes the prompt. Once ads are removed a package offer stands under it in place of
-/// the centre ad, and its button opens the shop above the prompt.
+/// quits, No closes the prompt. A centre and a bottom native ad stand under it; once ads are
+/// removed a package offer takes the centre ad's place (its button opens the shop above the
+/// prompt) and the bottom one is hidden.
 /// </summary>
 public sealed class GameQuitPopup : CPopupBase
 {
@@ -20,6 +21,10 @@ public sealed class GameQuitPopup : CPopupBase
     public Text? explain;
     public GameObject? packageRoot;
     public Text? packageTitle, packagePrice;
+    /// <summary>The centre native-ad view (the bottom one is the base's).</summary>
+    public GameObject? centerNativeAdsRoot;
+    public RawImage? mainAds, icon, adChoicesIcon;
+    public Text? adsHeadLine, adsBody, callToAction;
 
     [PopupTemplate("GameQuitPopup")]
     static GameObject Template()
@@ -33,6 +38,10 @@ public sealed class GameQuitPopup : CPopupBase
         b.CloseButton(p.OnClickClose);
         var offer = b.PackageOffer(-540, p.OnClickPackage);
         (p.packageRoot, p.packageTitle, p.packagePrice) = (offer.root, offer.title, offer.price);
+        var center = b.CenterNativeAd(UiSpace.CanvasHeight / 2 - 540);
+        (p.centerNativeAdsRoot, p.icon, p.mainAds, p.adChoicesIcon) = (center.root, center.icon, center.mainAds, center.adChoicesIcon);
+        (p.adsHeadLine, p.adsBody, p.callToAction) = (center.headLine, center.body, center.callToAction);
+        b.BottomNativeAd();
         return b.Build();
     }
 
@@ -40,7 +49,8 @@ public sealed class GameQuitPopup : CPopupBase
     {
         StretchToParent();
         SetApplyLanguage();
-        PackageOffer.Show(packageRoot, packageTitle, packagePrice);
+        SetNativeAds_Center(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, centerNativeAdsRoot, packageRoot, packagePrice, packageTitle);
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()
