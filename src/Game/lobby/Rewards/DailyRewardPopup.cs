@@ -54,6 +54,7 @@ public sealed class DailyRewardPopup : CPopupBase
         if (dailyRewardData is { } row) rewardBoxItem?.SetItem(row.item, RewardDraw.Count(row, Rng.Range));
         else rewardBoxItem?.gameObject.SetActive(false);
         SetApplyLanguage();
+        SetNativeAds_Bottom();
     }
 
     protected override void Start()
@@ -138,6 +139,7 @@ public sealed class DailyRewardPopup : CPopupBase
         var video = RewardBoxPopup.DoubleButton(b, new Vector2(0, -440), new Vector2(520, 180), p.OnClickRewardAds);
         p.rewardRoot = video.button.rectTransform;
         p.rewardText = video.label;
+        b.BottomNativeAd();
         return b.Build();
     }
 }

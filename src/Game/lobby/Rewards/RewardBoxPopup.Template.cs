@@ -122,6 +122,7 @@ public sealed partial class RewardBoxPopup
         p.getButton.gameObject.SetActive(false);
         p.rewardButton = DoubleButton(b, new Vector2(SlotX + 20, ButtonY), new Vector2(420, 180), p.OnClickDoubleReward).button.rectTransform;
         p.rewardButton.gameObject.SetActive(false);
+        b.BottomNativeAd();
         return b.Build();
     }
 

@@ -77,6 +77,7 @@ public sealed partial class RewardBoxPopup : CPopupBase
         SetItem(RewardDraw.WalkDown(liItemGroups, PercentRoll.From(Rand.Percent)));
         anim?.SetTrigger(IdleTrigger);
         twinkle?.Play();
+        SetNativeAds_Bottom();
     }
 
     /// <summary>Slot k shows the k-th drawn row with a count from its range; slots beyond the draw stay empty and hidden.</summary>

@@ -62,6 +62,7 @@ public sealed partial class RewardChargePopup
         p.havingGoldImage = p.goldCounter.coin;
         p.havingGoldRoot = having.gameObject;
         p.havingGoldRoot.SetActive(false);
+        b.BottomNativeAd();
         return b.Build();
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class RewardChargePopup : CPopupBase
         if (rewardBasicGold != null) rewardBasicGold.text = "+" + CDataManager.constData.rewardCharge_BasicGold;
         UpdateCount();
         SetApplyLanguage();
+        SetNativeAds_Bottom();
     }
 
     protected override void Start()
