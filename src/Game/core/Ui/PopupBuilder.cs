@@ -153,6 +153,20 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     public NativeAdViews CenterNativeAd(float y) =>
         Widgets.NativeAdCenter(root.transform, new Vector2(0.5f, 0f), new Vector2(0, y), popup.OnClickGameStore_Center);
 
+    /// <summary>
+    /// The held-gold counter at the panel's top-left corner (moved by <paramref name="offset"/>),
+    /// hidden until a grant counts in; its coin is where the coins of the grant land.
+    /// </summary>
+    public GoldCounter HeldGold(Vector2 offset)
+    {
+        var having = Widgets.Rect(panel, "HavingGold", new Vector2(0f, 1f), offset, new Vector2(260, 80), pivot: new Vector2(0f, 1f));
+        var counter = Widgets.GoldDisplay(having, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
+            IconPosition: new(40, 2), IconSize: new(80, 80), CountPosition: new(30, 0), CountSize: new(180, 64), FontSize: 40),
+            showsOnlyWhileCounting: true);
+        having.gameObject.SetActive(false);
+        return counter;
+    }
+
     /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
     public Image Gauge(float y, float width, float height, float fill)
     {

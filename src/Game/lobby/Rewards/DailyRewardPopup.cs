@@ -24,7 +24,7 @@ namespace Game.Lobby.Rewards;
 /// (the Back key) grants nothing: that day's reward is gone. A popup opened without its set-up sets
 /// itself up on its first frame.
 /// </summary>
-public sealed class DailyRewardPopup : CPopupBase
+public sealed class DailyRewardPopup : RewardRevealPopup
 {
     public const string Name = "DailyRewardPopup";
     public const string PopupSound = "Main_DailyReward_Popup";
@@ -34,15 +34,12 @@ public sealed class DailyRewardPopup : CPopupBase
     public RewardBoxItem? rewardBoxItem;
     /// <summary>The video button.</summary>
     public RectTransform? rewardRoot;
-    public RectTransform? backgroundRotateEffect;
 
     // ---- set when it opens ----
     public RewardRow? dailyRewardData;
     public List<RewardRow> liItemGroups = new();
 
-    public bool isDoubled, isCollected;
     bool isSetUp;
-    int rotation;
 
     public void SetDailyReward()
     {
@@ -62,12 +59,6 @@ public sealed class DailyRewardPopup : CPopupBase
         if (!isSetUp) SetDailyReward();
     }
 
-    protected override void Update()
-    {
-        rotation = rotation % 360 + 1;
-        if (backgroundRotateEffect != null) backgroundRotateEffect.localRotation = rotation;
-    }
-
     public override void SetApplyLanguage()
     {
         SetText(title, StringIds.UI_TEXT_DAILYBONUS_TITLE);
@@ -76,30 +67,19 @@ public sealed class DailyRewardPopup : CPopupBase
     }
 
     /// <summary>Asks for a video; its reward doubles the count once.</summary>
-    public void OnClickRewardAds()
-    {
-        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
-        var ads = CAdManager.Instance;
-        ads.ShowRewardedAd(false);
-        ads.onShowRewardCompleted = DoubleReward;
-    }
+    public void OnClickRewardAds() => AskForDoublingVideo();
 
-    void DoubleReward()
+    protected override string DoubleRewardLog() => "Reward_Rate_2_DailyReward";
+
+    protected override void DoubleReward()
     {
-        if (!IsAlive || isDoubled || isCollected) return;
-        isDoubled = true;
-        const string log = "Reward_Rate_2_DailyReward";
-        Analytics.SendSingleEvent(log);
-        Analytics.SendInterTypeReward(log);
         if (rewardBoxItem != null && rewardBoxItem.IsDrawn) rewardBoxItem.UpdateItemCount();
         rewardRoot?.TweenScale(0f, 0.25f);
     }
 
     public void OnClickGet()
     {
-        if (isCollected) return;
-        isCollected = true;
-        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
+        if (!BeginCollect()) return;
         var lobby = RewardScreens.Lobby;
         rewardBoxItem?.Grant(total => lobby?.UpdateRealTime(total));
         lobby?.UpdateCount();
@@ -123,20 +103,10 @@ public sealed class DailyRewardPopup : CPopupBase
         Widgets.Image(Widgets.Rect(panel, "Glow", slotAt, new Vector2(620, 620)), PopupArt.Get(PopupSprites.Glow)).color = new Color(1f, 0.95f, 0.7f, 0.9f);
         Widgets.Picture(panel, "Calendar", PopupArt.Get(IconSprites.Calendar), new Vector2(0.5f, 0.5f), new Vector2(-250, 420), new Vector2(150, 150));
         p.rewardBoxItem = RewardBoxItem.Build(panel, "RewardBoxItem", slotAt, 380);
-        RewardBoxPopup.Sparkles(panel, "Twinkle", slotAt, 24, t =>
-        {
-            t.playOnAwake = true;
-            t.loop = true;
-            t.rateOverTime = 5f;
-            t.shapeRadius = 230f;
-            t.startSpeed = new FloatRange(10f, 30f);
-            t.startSize = new FloatRange(24f, 52f);
-            t.startLifetime = new FloatRange(0.6f, 1.1f);
-            t.endSizeMultiplier = 0.2f;
-        });
+        Twinkle(panel, slotAt, 230f);
 
         p.getText = b.Button("GetButton", PopupArt.ButtonColor.Green, "Collect", new Vector2(0, -230), p.OnClickGet, new Vector2(520, 180)).label;
-        var video = RewardBoxPopup.DoubleButton(b, new Vector2(0, -440), new Vector2(520, 180), p.OnClickRewardAds);
+        var video = DoubleButton(b, new Vector2(0, -440), new Vector2(520, 180), p.OnClickRewardAds);
         p.rewardRoot = video.button.rectTransform;
         p.rewardText = video.label;
         b.BottomNativeAd();

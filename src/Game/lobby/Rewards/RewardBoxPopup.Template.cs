@@ -63,17 +63,7 @@ public sealed partial class RewardBoxPopup
 
         p.flash = Widgets.Image(Widgets.Rect(panel, "Flash", ChestAt + new Vector2(0, 60), new Vector2(760, 760)), PopupArt.Get(PopupSprites.Glow));
         p.flash.color = Color.white.WithAlpha(0);
-        p.twinkle = Sparkles(panel, "Twinkle", ChestAt, 40, t =>
-        {
-            t.loop = true;
-            t.duration = 1f;
-            t.rateOverTime = 7f;
-            t.shapeRadius = 300f;
-            t.startSpeed = new FloatRange(10f, 40f);
-            t.startSize = new FloatRange(26f, 60f);
-            t.startLifetime = new FloatRange(0.6f, 1.2f);
-            t.endSizeMultiplier = 0.2f;
-        });
+        p.twinkle = Twinkle(panel, ChestAt, 300f);
         p.burst = Sparkles(panel, "Burst", ChestAt + new Vector2(0, 60), 40, s =>
         {
             s.duration = 0.1f;
@@ -124,35 +114,6 @@ public sealed partial class RewardBoxPopup
         p.rewardButton.gameObject.SetActive(false);
         b.BottomNativeAd();
         return b.Build();
-    }
-
-    /// <summary>The video button: the camera icon and "x2".</summary>
-    internal static KitButton DoubleButton<T>(PopupBuilder<T> b, Vector2 position, Vector2 size, Action onClick) where T : CPopupBase, new()
-    {
-        var button = b.Button("RewardButton", PopupArt.ButtonColor.Purple, "x2", position, onClick, size);
-        var rt = button.button.rectTransform;
-        Widgets.Picture(rt, "Video", PopupArt.Get(IconSprites.Video), new Vector2(0f, 0.5f), new Vector2(size.Y * 0.62f, 10), new Vector2(size.Y * 0.8f, size.Y * 0.8f));
-        button.label.rectTransform.offsetMin += new Vector2(size.Y * 0.7f, 0);
-        return button;
-    }
-
-    /// <summary>A sparkle emitter on the canvas, in the panel's own units; <paramref name="look"/> sets the rest.</summary>
-    internal static ParticleSystem Sparkles(RectTransform parent, string name, Vector2 position, int max, Action<ParticleSystem> look)
-    {
-        var rt = Widgets.Rect(parent, name, position, Vector2.Zero);
-        var s = rt.gameObject.AddComponent<ParticleSystem>();
-        s.sprite = PopupArt.Get(IconSprites.Sparkle);
-        s.simulationSpace = ParticleSystem.SimulationSpace.Local;
-        s.maxParticles = max;
-        s.playOnAwake = false;
-        s.startRotation = new FloatRange(0, 360);
-        s.angularVelocity = new FloatRange(-180, 180);
-        s.startColor = Color.white;
-        s.startColor2 = new Color(1f, 0.9f, 0.5f, 1f);
-        s.randomBetweenColors = true;
-        s.endColor = new Color(1f, 0.85f, 0.4f, 0f);
-        look(s);
-        return s;
     }
 
     /// <summary>From the touch: the lid bursts open at <see cref="fLID_POPS_AT"/> and the rewards fly out one after the other.</summary>

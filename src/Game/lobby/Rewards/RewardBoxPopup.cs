@@ -24,7 +24,7 @@ namespace Game.Lobby.Rewards;
 /// nothing and leaves the star box as it was; the draw is lost. A box opened without its set-up
 /// sets itself up as the star box of the screen under it on its first frame.
 /// </summary>
-public sealed partial class RewardBoxPopup : CPopupBase
+public sealed partial class RewardBoxPopup : RewardRevealPopup
 {
     public const string Name = "RewardBoxPopup";
     public const string PopupSound = "Common_Popup_Touch";
@@ -37,7 +37,6 @@ public sealed partial class RewardBoxPopup : CPopupBase
     public readonly List<RewardBoxItem> liRewardBoxItem = new();
     public Text? openText, getText;
     public Animator? anim;
-    public RectTransform? backgroundRotateEffect;
     public Image? boxCloseImage, boxOpenImage;
 
     // ---- set when it opens ----
@@ -47,9 +46,8 @@ public sealed partial class RewardBoxPopup : CPopupBase
     public List<RewardRow> liItemGroups = new();
     public List<RewardRow> liAppearItemGroups = new();
 
-    public bool isOpened, isDoubled, isCollected;
+    public bool isOpened;
     bool isSetUp;
-    int rotation;
 
     public void SetRewardBox(eRewardBoxType type, eRewardBoxPopupOpenPlace place)
     {
@@ -76,7 +74,6 @@ public sealed partial class RewardBoxPopup : CPopupBase
         }
         SetItem(RewardDraw.WalkDown(liItemGroups, PercentRoll.From(Rand.Percent)));
         anim?.SetTrigger(IdleTrigger);
-        twinkle?.Play();
         SetNativeAds_Bottom();
     }
 
@@ -97,13 +94,6 @@ public sealed partial class RewardBoxPopup : CPopupBase
         if (isSetUp) return;
         bool inStage = CSceneManager.Instance.eNowScene == eScene.InGame;
         SetRewardBox(eRewardBoxType.Star, inStage ? eRewardBoxPopupOpenPlace.CompletePopup : eRewardBoxPopupOpenPlace.Lobby);
-    }
-
-    protected override void Update()
-    {
-        // The rays behind the chest turn by a whole degree every frame.
-        rotation = rotation % 360 + 1;
-        if (backgroundRotateEffect != null) backgroundRotateEffect.localRotation = rotation;
     }
 
     public override void SetApplyLanguage()
@@ -142,22 +132,11 @@ public sealed partial class RewardBoxPopup : CPopupBase
     // ---- doubling ----
 
     /// <summary>Asks for a video; its reward doubles every count once.</summary>
-    public void OnClickDoubleReward()
-    {
-        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
-        var ads = CAdManager.Instance;
-        ads.ShowRewardedAd(false);
-        ads.onShowRewardCompleted = DoubleReward;
-    }
+    public void OnClickDoubleReward() => AskForDoublingVideo();
 
-    /// <summary>The video's reward: counts doubled (once, even if a second video's reward arrives), the video button gone.</summary>
-    void DoubleReward()
+    /// <summary>The video's reward: every count doubled, the video button gone, Get to the centre.</summary>
+    protected override void DoubleReward()
     {
-        if (!IsAlive || isDoubled || isCollected) return;
-        isDoubled = true;
-        var log = DoubleRewardLog();
-        Analytics.SendSingleEvent(log);
-        Analytics.SendInterTypeReward(log);
         foreach (var slot in liRewardBoxItem)
             if (slot.IsDrawn) slot.UpdateItemCount();
         rewardButton?.TweenScale(0f, 0.25f);
@@ -165,7 +144,7 @@ public sealed partial class RewardBoxPopup : CPopupBase
         getButton?.TweenLocalMoveX(-getButton.anchoredPosition.X, 0.25f);
     }
 
-    string DoubleRewardLog() => rewardBoxType switch
+    protected override string DoubleRewardLog() => rewardBoxType switch
     {
         eRewardBoxType.Charge => "Reward_Rate_2_RewardChargeBox",
         eRewardBoxType.Free => "Reward_Rate_2_Item_Shop",
@@ -176,9 +155,7 @@ public sealed partial class RewardBoxPopup : CPopupBase
 
     public void OnClickGet()
     {
-        if (isCollected) return;
-        isCollected = true;
-        CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
+        if (!BeginCollect()) return;
         GetItem();
         CPopupManager.Instance.ClosePopup(this);
     }
