@@ -3,7 +3,10 @@ using Game.Core.Data;
 using Game.Core.Managers;
 using Game.Core.Storage;
 using Game.Lobby.Rewards;
+using Game.InGame.Popups;
+using Game.InGame.Scene;
 using Game.Lobby.Shop;
+using Game.Tests.InGame;
 using Game.Services;
 using Global_Define;
 
@@ -142,5 +145,37 @@ public class RewardBoxPopupTests
 
         f.Seconds(3f);
         Assert.Equal((1000 + gold).ToString(), shop.currentGold!.text);
+    }
+
+    [Fact]
+    public void From_the_clear_popup_the_star_box_counts_its_gold_there_and_redraws_the_box_counter()
+    {
+        using var f = new StageSceneFixture(new StageTable { stageNumber = 2, limitType = eLimitType.Moves, score1 = 100, score2 = 200, score3 = 300 }, 2);
+        CDataManager.Instance.SetJsonTable(LobbyPopupFixture.ContentText);
+        // Two candidates are both drawn: 120 gold and a cross.
+        CDataManager.dicItemRateTable.Clear();
+        CDataManager.dicItemBoxNeedStar.Clear();
+        new ItemRateTable().SetData(["1", "100", "10", "1", "10000", "120", "120"]);
+        new ItemRateTable().SetData(["2", "100", "10", "3", "10000", "1", "1"]);
+        CDataManager.itemRateLastStep = 0;
+        var store = Settings.Store;
+        store.SetInt(SettingKeys.StageStars_, 2, 3);
+        store.SetInt(SettingKeys.BoxStars, 12);
+        store.SetGold(500);
+        var clear = f.Popups.OpenPopup<MissionCompletePopup>(GameScene.WinPopup, p => p.SetEndGame(f.board.gameState, f.board.stage))!;
+
+        clear.OnClickRewardBox();
+        var box = Assert.IsType<RewardBoxPopup>(f.TopPopup);
+        Assert.Equal(eRewardBoxPopupOpenPlace.CompletePopup, box.rewardBoxPopupOpenPlace);
+        box.OnClickOpen();
+        f.StepSeconds(1.5f);
+        box.OnClickGet();
+
+        Assert.Equal(620, store.GetGold());
+        Assert.Equal(1, store.GetItemCount(eRewardBoxItem.Cross));
+        Assert.Equal(2, store.GetInt(SettingKeys.BoxStars));
+        Assert.Equal("2/10", clear.currentStar!.text);
+        f.StepSeconds(3f);
+        Assert.Equal("620", clear.goldCounter!.count!.text);
     }
 }
