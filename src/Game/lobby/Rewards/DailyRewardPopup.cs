@@ -34,6 +34,8 @@ public sealed class DailyRewardPopup : RewardRevealPopup
     public RewardBoxItem? rewardBoxItem;
     /// <summary>The video button.</summary>
     public RectTransform? rewardRoot;
+    /// <summary>The collect button, which moves down into the video button's place once it is gone.</summary>
+    public RectTransform? getButton;
 
     // ---- set when it opens ----
     public RewardRow? dailyRewardData;
@@ -75,6 +77,9 @@ public sealed class DailyRewardPopup : RewardRevealPopup
     {
         if (rewardBoxItem != null && rewardBoxItem.IsDrawn) rewardBoxItem.UpdateItemCount();
         rewardRoot?.TweenScale(0f, 0.25f);
+        // The local position is an offset on top of the anchored one.
+        if (getButton != null && rewardRoot != null)
+            getButton.TweenLocalMoveY((rewardRoot.anchoredPosition.Y - getButton.anchoredPosition.Y) / 2, 0.25f);
     }
 
     public void OnClickGet()
@@ -101,11 +106,15 @@ public sealed class DailyRewardPopup : RewardRevealPopup
         var rays = Widgets.Image(p.backgroundRotateEffect, PopupArt.Get(PopupSprites.LightRays));
         rays.color = new Color(1f, 0.85f, 0.45f, 0.7f);
         Widgets.Image(Widgets.Rect(panel, "Glow", slotAt, new Vector2(620, 620)), PopupArt.Get(PopupSprites.Glow)).color = new Color(1f, 0.95f, 0.7f, 0.9f);
-        Widgets.Picture(panel, "Calendar", PopupArt.Get(IconSprites.Calendar), new Vector2(0.5f, 0.5f), new Vector2(-250, 420), new Vector2(150, 150));
+        // The calendar sits tilted on the panel's corner, like a sticker.
+        var calendar = Widgets.Picture(panel, "Calendar", PopupArt.Get(IconSprites.Calendar), new Vector2(0.5f, 0.5f), new Vector2(-340, 470), new Vector2(180, 180));
+        calendar.rectTransform.localRotation = 12f;
         p.rewardBoxItem = RewardBoxItem.Build(panel, "RewardBoxItem", slotAt, 380);
         Twinkle(panel, slotAt, 230f);
 
-        p.getText = b.Button("GetButton", PopupArt.ButtonColor.Green, "Collect", new Vector2(0, -230), p.OnClickGet, new Vector2(520, 180)).label;
+        var get = b.Button("GetButton", PopupArt.ButtonColor.Green, "Collect", new Vector2(0, -230), p.OnClickGet, new Vector2(520, 180));
+        p.getText = get.label;
+        p.getButton = get.button.rectTransform;
         var video = DoubleButton(b, new Vector2(0, -440), new Vector2(520, 180), p.OnClickRewardAds);
         p.rewardRoot = video.button.rectTransform;
         p.rewardText = video.label;

@@ -38,7 +38,7 @@ public sealed partial class RewardBoxPopup
         // The chest stands on a darker dim than a framed popup: the screen under it steps back.
         var shade = Widgets.Image(Widgets.Fill(b.root.transform, "Shade"), PopupArt.Get(PopupArt.Dim));
         shade.color = new Color(0.05f, 0.02f, 0.12f, 0f);
-        shade.TweenFade(0.7f, 0.25f).SetUpdate(true).SetLink(b.root);
+        shade.TweenFade(0.85f, 0.25f).SetUpdate(true).SetLink(b.root);
         shade.transform.SetAsFirstSibling();
         b.dim.transform.SetAsFirstSibling();
 
