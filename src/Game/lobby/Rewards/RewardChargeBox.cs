@@ -6,6 +6,7 @@ using Game.Content.Art.Ui;
 using Game.Core.Managers;
 using Game.Core.Storage;
 using Game.Core.Ui;
+using Game.Services;
 using Global_Define;
 
 namespace Game.Lobby.Rewards;
@@ -25,6 +26,25 @@ public sealed class RewardChargeBox : Behaviour
     public Animator? rewardChargeBoxAnim;
     public Text? count;
     public GameObject? fullGlow;
+
+    CAdManager? ads;
+
+    // A video watched anywhere (a doubled reward, the shop's free gold) adds a charge: shown at once.
+    protected override void OnEnable()
+    {
+        if (CAdManager.HasInstance)
+        {
+            ads = CAdManager.Instance;
+            ads.onRewardChargeAdded += UpdateRewardCharge;
+        }
+        UpdateRewardCharge();
+    }
+
+    protected override void OnDisable()
+    {
+        if (ads != null) ads.onRewardChargeAdded -= UpdateRewardCharge;
+        ads = null;
+    }
 
     public void UpdateRewardCharge()
     {

@@ -114,4 +114,30 @@ public class RewardChargePopupTests
         Assert.Null(widget.rewardChargeBoxAnim.currentClip);
         Assert.Equal("0/5", widget.count.text);
     }
+
+    [Fact]
+    public void A_video_watched_for_another_reward_shows_its_charge_on_the_charge_boxes_at_once()
+    {
+        using var f = new RewardPopupFixture();
+        f.Settings.SetInt(SettingKeys.RewardCharge, 3);
+        var bar = new GameObject("Bar", ui: true).transform;
+        var shown = RewardChargeBox.Build(bar, "Shown", new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 100);
+        var hidden = RewardChargeBox.Build(bar, "Hidden", new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 100);
+        hidden.gameObject.SetActive(false);
+
+        f.Open<DailyRewardPopup>(DailyRewardPopup.Name, p => p.SetDailyReward()).OnClickRewardAds();
+        f.WatchVideo();
+        Assert.Equal("4/5", shown.count!.text);
+        ((Game.Services.Ads.LocalAdNetwork)CAdManager.Instance.Network).Rewarded.Close();
+        f.Step(3);
+
+        f.Open<RewardBoxPopup>(RewardBoxPopup.Name, p => p.SetRewardBox(eRewardBoxType.Free, eRewardBoxPopupOpenPlace.Shop)).OnClickDoubleReward();
+        f.WatchVideo();
+        Assert.Equal("5/5", shown.count.text);
+        Assert.Equal(RewardChargeBox.Full, shown.rewardChargeBoxAnim!.currentClip);
+
+        // A box off screen meanwhile shows the count when it comes back.
+        hidden.gameObject.SetActive(true);
+        Assert.Equal("5/5", hidden.count!.text);
+    }
 }
