@@ -49,6 +49,7 @@ public sealed partial class RewardChargePopup
 
         var video = b.Button("RewardAdsButton", PopupArt.ButtonColor.Purple, "Charge +1", new Vector2(0, -480), p.OnClikRewardAds, new Vector2(540, 180));
         p.rewardAdsText = video.label;
+        p.rewardAdsImage = video.button.targetGraphic as Image;
         var videoRt = video.button.rectTransform;
         Widgets.Picture(videoRt, "Video", PopupArt.Get(IconSprites.Video), new Vector2(0f, 0.5f), new Vector2(100, 10), new Vector2(140, 140));
         video.label.rectTransform.offsetMin += new Vector2(130, 0);

@@ -41,6 +41,8 @@ public sealed partial class RewardChargePopup : CPopupBase
     public GoldCounter? goldCounter;
     /// <summary>The glow behind the box while it is full.</summary>
     public GameObject? fullGlow;
+    /// <summary>The video button's picture, grey while the box is full.</summary>
+    public Image? rewardAdsImage;
 
     Coroutine? gauge;
     bool isSetUp;
@@ -78,6 +80,8 @@ public sealed partial class RewardChargePopup : CPopupBase
         bool full = count >= max;
         anim?.SetTrigger(full ? Full : Empty);
         fullGlow?.SetActive(full);
+        // Once full the video gives no charge: its button steps back and the glowing chest is the thing to touch.
+        if (rewardAdsImage != null) rewardAdsImage.sprite = PopupArt.Button(full ? PopupArt.ButtonColor.Grey : PopupArt.ButtonColor.Purple);
     }
 
     public override void SetApplyLanguage()
