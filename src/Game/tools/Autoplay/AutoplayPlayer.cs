@@ -13,6 +13,7 @@ using Game.Core.Storage;
 using Game.InGame.Popups;
 using Game.InGame.Scene;
 using Game.Lobby.Scene;
+using Game.Lobby.StageMap;
 using Game.Lobby.Title;
 using Game.Services;
 using Game.Services.Ads;
@@ -22,15 +23,16 @@ namespace Game.Tools.Autoplay;
 
 /// <summary>
 /// The headless player. It opens the game as the program does, the title (or one stage straight
-/// away), and plays the real game scene through the real input path: taps on the title's start,
-/// on the close button of an interstitial that start brings, and on the lobby's button of the
-/// highest unlocked stage, and for each move a pointer press on
-/// one piece, a move onto the other and a release at the pieces' screen positions, the next move
-/// waiting until the board takes input again. Moves are uniform picks from liPossibleSwaps
-/// through the engine's seeded random source, or another picker's choice (the greedy player);
-/// given a booster hand, a picker that plans boosters may spend one before a move. The stage
-/// ends on the clear popup (a win: the popup has stored what the clear earns), on the continue
-/// offer (which it gives up, back to the lobby), or at the move cap. The same seed, stored progress and stage replay the same game.
+/// away), and plays the real game scene through the real input path: taps on the title's start
+/// (once its loading popup has gone), on the close button of an interstitial that start brings,
+/// and on the lobby map's button of the highest unlocked stage (once the popups the lobby opened
+/// by itself are closed with the Back key), and for each move a pointer press on one piece, a move
+/// onto the other and a release at the pieces' screen positions, the next move waiting until the
+/// board takes input again. Moves are uniform picks from liPossibleSwaps through the engine's
+/// seeded random source, or another picker's choice (the greedy player); given a booster hand, a
+/// picker that plans boosters may spend one before a move. The stage ends on the clear popup (a
+/// win: the popup has stored what the clear earns), on the continue offer (which it gives up, back
+/// to the lobby), or at the move cap. The same seed, stored progress and stage replay the same game.
 /// </summary>
 public static class AutoplayPlayer
 {
@@ -151,20 +153,39 @@ public static class AutoplayPlayer
     static string EnterFromTitle(HeadlessRunner runner)
     {
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is HomeScene, FramesPerSceneCap)) return "stuck";
+        // The title takes touches once its loading popup has gone.
         runner.Step();
+        if (!runner.RunUntil(() => CPopupManager.Instance.popupStack.Count == 0, FramesPerSceneCap)) return "stuck";
         runner.Input.Tap(UiSpace.CanvasToScreen(UiSpace.CanvasSize / 2));
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is LobbyScene or GameScene, FramesPerSceneCap)) return "stuck";
         if (CSceneManager.Instance.refScene is GameScene) return "title";
 
-        // The map is built when the lobby starts; its buttons are pressed once the fade is over
-        // and the interstitial a later start may bring has been closed.
-        if (!runner.RunUntil(() => Lobby()?.stageOpenType?.liStages.Count > 0 && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
-        if (!CloseFullScreenAds(runner)) return "stuck";
-        var map = Lobby()!.stageOpenType!;
-        int open = Math.Min(Settings.Store.GetClearStageForMap(), map.liStages.Count);
-        if (map.Find(open)?.buttonImage is not { } face) return "stuck";
+        // The map is built when the lobby starts; its buttons are pressed once the fade is over,
+        // the interstitial a later start may bring has been closed, and so has whatever the lobby
+        // opened by itself (the daily reward, an offer).
+        if (!runner.RunUntil(() => Map()?.Buttons.Any() == true && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
+        if (!CloseFullScreenAds(runner) || !CloseLobbyPopups(runner)) return "stuck";
+        var map = Map()!;
+        int open = Math.Min(Settings.Store.GetClearStageForMap(), map.Buttons.Count());
+        if (map.FindButton(open)?.buttonImage is not { } face) return "stuck";
         Tap(runner.Input, face.rectTransform);
         return runner.RunUntil(() => CSceneManager.Instance.refScene is GameScene, FramesPerSceneCap) ? "lobby" : "stuck";
+    }
+
+    static StageTypeBase? Map() => Lobby()?.lobbyBorad?.StageMap;
+
+    /// <summary>Closes the lobby's popups with the Back key, one at a time; false when one will not close.</summary>
+    static bool CloseLobbyPopups(HeadlessRunner runner)
+    {
+        var stack = CPopupManager.Instance.popupStack;
+        for (int i = 0; i < 8 && stack.Count > 0; i++)
+        {
+            int before = stack.Count;
+            runner.Step(20);
+            runner.Input.Key(KeyCode.Escape);
+            if (!runner.RunUntil(() => stack.Count < before, FramesPerSceneCap)) return false;
+        }
+        return stack.Count == 0;
     }
 
     static LobbyScene? Lobby() => CSceneManager.Instance.refScene as LobbyScene;
