@@ -40,16 +40,21 @@ public class ShippedContentTests
         Assert.All(fields, f => Assert.False(string.IsNullOrEmpty((string?)f.GetValue(table)), f.Name));
     }
 
-    [Fact]
-    public void First_stage_of_variant_A_is_a_9x9_six_colour_stage_with_score_and_jewel_goals()
+    // Stage 1 teaches the swap: few colours, one plain goal and the match tutorial, in every variant.
+    [Theory]
+    [InlineData(eStageType.A)]
+    [InlineData(eStageType.B)]
+    [InlineData(eStageType.C)]
+    public void First_stage_of_each_variant_is_a_gentle_four_colour_stage_with_the_match_tutorial(eStageType variant)
     {
-        var path = StageFiles.GetStagePath(1, stageTypeTestCount: 1, eStageType.A);
+        var path = StageFiles.GetStagePath(1, stageTypeTestCount: 1, variant);
         var stage = FileUtils.ParseJson<StageTable>(FileUtils.CreateSerializer(), ContentText(path), path);
         Assert.NotNull(stage);
-        Assert.Equal((1, 9, 9), (stage.stageNumber, stage.width, stage.height));
-        Assert.Equal(6, stage.liAvailableColors.Distinct().Count());
-        Assert.Contains(stage.liGoals, g => g is ReachScoreGoal);
-        Assert.Contains(stage.liGoals, g => g is CollectJewelGoal);
+        Assert.Equal(1, stage.stageNumber);
+        Assert.Equal(4, stage.liAvailableColors.Distinct().Count());
+        Assert.All(stage.liGoals, g => Assert.True(g is ReachScoreGoal or CollectJewelGoal, g.ToString()));
+        Assert.True(stage.isTutorialStage);
+        Assert.Equal(StringIds.TUTORIAL_MATCH, stage.tutorialID);
         Assert.True(stage.score1 < stage.score2 && stage.score2 < stage.score3);
     }
 }
