@@ -7,15 +7,17 @@ namespace Game.InGame.Hud;
 
 /// <summary>
 /// The bottom bar of a stage (its first version): the panel under the board that hosts the
-/// booster bar. The rewarded-jewel button, the reward-charge box and the piggy bank join it with
+/// booster bar on its left. The rewarded-jewel button, the reward-charge box and the piggy bank join it with
 /// the rewards; until then their operations change nothing on screen.
 /// </summary>
 public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
 {
     public const float BarHeight = 300f, BarBottomMargin = 24f;
+    /// <summary>The booster bar's centre, from the bar's left edge.</summary>
+    const float SpecialItemLeft = 340f;
 
-    /// <summary>The booster bar, once there is one.</summary>
-    public ISpecialItem? specialItem;
+    /// <summary>The booster bar.</summary>
+    public SpecialItem? specialItem;
     /// <summary>Where the booster bar lays out its buttons.</summary>
     public RectTransform? specialItemRoot;
     public GameObject? rewardChargeBoxRoot;
@@ -44,6 +46,7 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
         Widgets.Image(bar, HudArt.Get(HudArt.BottomBar), sliced: true, raycastTarget: true);
         var ui = bar.gameObject.AddComponent<InGame_BottomUi>();
         ui.specialItemRoot = Widgets.Fill(bar, "SpecialItemRoot");
+        ui.specialItem = SpecialItem.Build(ui.specialItemRoot, new Vector2(SpecialItemLeft, 0));
         return ui;
     }
 }
