@@ -1,4 +1,6 @@
 using Game.Core.Data;
+using Game.InGame.Popups;
+using Game.Tools.Difficulty;
 using Global_Define;
 using Newtonsoft.Json.Linq;
 
@@ -56,5 +58,18 @@ public class ShippedContentTests
         Assert.True(stage.isTutorialStage);
         Assert.Equal(StringIds.TUTORIAL_MATCH, stage.tutorialID);
         Assert.True(stage.score1 < stage.score2 && stage.score2 < stage.score3);
+    }
+
+    // Each mechanic's tutorial shows on the stage that brings the mechanic in: every id a stage
+    // names is a tutorial the game has, and every tutorial is shown by some stage a player meets.
+    [Fact]
+    public void Stages_name_only_tutorials_that_exist_and_every_tutorial_has_its_stage()
+    {
+        var stages = DifficultyTable.ShippedStages();
+        var named = stages.Where(c => c.record.isTutorialStage).Select(c => c.record.tutorialID).ToHashSet();
+
+        Assert.All(stages, c => Assert.Equal(c.record.isTutorialStage, c.record.tutorialID.Length > 0));
+        Assert.All(named, id => Assert.True(TutorialScripts.Find(id) != null && StringIds.Tutorials.Contains(id), id));
+        Assert.Equal(TutorialScripts.All.Select(t => t.Id).Order(), named.Order());
     }
 }
