@@ -153,17 +153,8 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         Widgets.NativeAdCenter(root.transform, new Vector2(0.5f, 0f), new Vector2(0, y), popup.OnClickGameStore_Center);
 
     /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
-    public Image Gauge(float y, float width, float height, float fill)
-    {
-        var track = Widgets.Rect(panel, "Gauge", new Vector2(0, y), new Vector2(width, height));
-        Widgets.Image(track, PopupArt.Get(PopupArt.GaugeTrack), sliced: true);
-        var bar = Widgets.Image(Widgets.Fill(track, "Fill", new Vector4(6, 6, 6, 6)), PopupArt.Get(PopupArt.GaugeFill));
-        bar.type = Engine.UI.Image.Type.Filled;
-        bar.fillMethod = Engine.UI.Image.FillMethod.Horizontal;
-        bar.fillOrigin = (int)Engine.UI.Image.OriginHorizontal.Left;
-        bar.fillAmount = fill;
-        return bar;
-    }
+    public Image Gauge(float y, float width, float height, float fill) =>
+        Widgets.Gauge(panel, "Gauge", new Vector2(0, y), new Vector2(width, height), 6, fill);
 
     public GameObject Build() => root;
 }
