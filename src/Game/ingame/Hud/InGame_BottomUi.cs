@@ -117,7 +117,7 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
 
         var pig = Widgets.Rect(bar, "GoldPig", Left, new Vector2(SideWidth / 2 + 8, 0), new Vector2(SideWidth, BarHeight));
         ui.goldPig = GoldPig.Build(pig, new GoldPig.Look(PigPosition: new(0, 28), PigSize: 190, GaugePosition: new(0, -96), GaugeSize: new(214, 56), FontSize: 32,
-            BubblePosition: new(6, BarHeight / 2 + 190), BubbleSize: 200), HudArt.Get, p => p.OnClickGoldPig(GoldPig.Ingame));
+            BubblePosition: new(6, BarHeight / 2 + 150), BubbleSize: 190), HudArt.Get, p => p.OnClickGoldPig(GoldPig.Ingame));
 
         var side = Widgets.Rect(bar, "RewardSide", Right, new Vector2(-SideWidth / 2 - 8, 0), new Vector2(SideWidth, BarHeight));
         var charge = Widgets.Rect(side, "RewardChargeBoxRoot", Vector2.Zero, new Vector2(230, 230));

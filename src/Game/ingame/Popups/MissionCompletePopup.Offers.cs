@@ -138,7 +138,7 @@ public sealed partial class MissionCompletePopup
     {
         var card = Widgets.Rect(strip, name, Vector2.Zero, OfferSize);
         Widgets.Image(card, PopupArt.Get(ShopSprites.Row), sliced: true);
-        Widgets.Picture(card, "Picture", picture, CardLeft, new Vector2(110, 0), new Vector2(180, 180));
+        Widgets.Picture(card, "Picture", picture, CardLeft, new Vector2(104, 0), new Vector2(168, 168));
         return card;
     }
 
@@ -153,7 +153,7 @@ public sealed partial class MissionCompletePopup
 
     static KitButton OfferButton(RectTransform card, PopupArt.ButtonColor color, Action onClick)
     {
-        var size = new Vector2(184, 112);
+        var size = new Vector2(172, 110);
         var buy = Widgets.CandyButton(card, "PriceButton", color, "", CardRight, new Vector2(-24 - size.X / 2, 2), size, onClick);
         buy.label.fontSize = buy.label.resizeTextMaxSize = 40;
         return buy;
@@ -197,7 +197,7 @@ public sealed partial class MissionCompletePopup
     /// <summary>One of a package's four contents: the icon and its count under it.</summary>
     static Text Contents(RectTransform card, int slot, Sprite? icon)
     {
-        float x = 232 + slot * 76 + (slot > 0 ? 16 : 0);
+        float x = 246 + slot * 74 + (slot > 0 ? 14 : 0);
         float size = slot == 0 ? 58 : 78;
         Widgets.Picture(card, "ContentIcon" + slot, icon, CardLeft, new Vector2(x, -8), new Vector2(size, size));
         return Widgets.Caption(card, "ContentCount" + slot, "", CardLeft, new Vector2(x, -66), new Vector2(slot == 0 ? 110 : 80, 44), 34);

@@ -37,9 +37,10 @@ public sealed partial class MissionCompletePopup
         AddStarSlot(p, panel, new Vector2(255, 470), 184, 12);
 
         // The special package and remove ads, at the panel's upper corners until bought.
+        // The chest's picture leaves a wide margin: drawn larger, it matches the round badge beside it.
         p.specialPackageButton = CornerBadge(panel, "SpecialPackageButton", -1, PopupArt.Get(ShopSprites.ProductName(Global_Define.eShopProductType.SpecialPackage)),
-            p.OnClickSpecialPackage).gameObject;
-        var noAds = CornerBadge(panel, "RemoveAds", 1, PopupArt.Get(IconSprites.NoAds), () => p.removeAds?.OnClickPurchase());
+            195, p.OnClickSpecialPackage).gameObject;
+        var noAds = CornerBadge(panel, "RemoveAds", 1, PopupArt.Get(IconSprites.NoAds), 150, () => p.removeAds?.OnClickPurchase());
         p.removeAds = noAds.gameObject.AddComponent<Lobby.Shop.ShopRemoveAds>();
 
         // Score.
@@ -115,11 +116,11 @@ public sealed partial class MissionCompletePopup
     }
 
     /// <summary>A round badge hanging over an upper corner of the panel (side -1: left, 1: right).</summary>
-    static RectTransform CornerBadge(RectTransform panel, string name, int side, Sprite? picture, Action onClick)
+    static RectTransform CornerBadge(RectTransform panel, string name, int side, Sprite? picture, float pictureSize, Action onClick)
     {
         var rt = Widgets.Rect(panel, name, new Vector2(side * 400, 650), new Vector2(150, 150));
         Widgets.Picture(rt, "Glow", PopupArt.Get(PopupSprites.Glow), Center, Vector2.Zero, new Vector2(200, 200)).color = Color.white.WithAlpha(0.7f);
-        var face = Widgets.Picture(rt, "Picture", picture, Center, Vector2.Zero, new Vector2(140, 140));
+        var face = Widgets.Picture(rt, "Picture", picture, Center, Vector2.Zero, new Vector2(pictureSize, pictureSize));
         face.raycastTarget = true;
         Widgets.Button(face.rectTransform, onClick);
         face.gameObject.AddComponent<PressedLook>();

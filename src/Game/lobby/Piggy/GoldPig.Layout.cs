@@ -48,8 +48,8 @@ public sealed partial class GoldPig
     static void BuildBubble(GoldPig pig, RectTransform rt, Vector2 position, float size, Func<string, Sprite?> sprite)
     {
         float k = size / 176f;
-        var root = Widgets.Rect(rt, "CountDownRoot", position, new Vector2(size, size + 150));
-        var face = Widgets.Rect(root, "Bubble", new Vector2(0, 10), new Vector2(size, size));
+        var root = Widgets.Rect(rt, "CountDownRoot", position, new Vector2(size, size + 100));
+        var face = Widgets.Rect(root, "Bubble", Vector2.Zero, new Vector2(size, size));
         Widgets.Picture(face, sprite(RewardSprites.PiggyBubble), raycastTarget: true);
         Widgets.Button(face, pig.OnClickGoldCountdown);
 
@@ -61,12 +61,13 @@ public sealed partial class GoldPig
         pig.goldText = Widgets.Caption(face, "GoldText", "+0", Middle, new Vector2(0, -34 * k), new Vector2(size, 60 * k), (int)(34 * k));
         pig.goldText.color = GoldColor;
 
-        var clock = Widgets.Rect(root, "CountDown", new Vector2(0, size / 2 + 40), new Vector2(150, 64));
+        // The seconds sit on the bubble's rim, the button hangs under it.
+        var clock = Widgets.Rect(root, "CountDown", new Vector2(0, size / 2 + 4), new Vector2(140, 60));
         Widgets.Image(clock, sprite(HudArt.Pill), sliced: true);
-        pig.countDownText = Widgets.Caption(clock, "CountDownText", "0.0", Middle, new Vector2(0, 1), new Vector2(140, 56), 40);
+        pig.countDownText = Widgets.Caption(clock, "CountDownText", "0.0", Middle, new Vector2(0, 1), new Vector2(130, 52), 38);
 
-        var get = Widgets.CandyButton(root, "GetButton", PopupArt.ButtonColor.Green, "GET", Middle, new Vector2(0, -size / 2 - 30),
-            new Vector2(170, 88), pig.OnClickGoldCountdown);
+        var get = Widgets.CandyButton(root, "GetButton", PopupArt.ButtonColor.Green, "GET", Middle, new Vector2(0, -size / 2 - 14),
+            new Vector2(170, 84), pig.OnClickGoldCountdown);
         get.label.fontSize = get.label.resizeTextMaxSize = 40;
         pig.getText = get.label;
 

@@ -54,7 +54,7 @@ public sealed partial class SpecialPackagePopup
         p.originalPrice.color = ListPriceColor;
         p.originalPrice.outline = false;
         var strike = Widgets.Rect(b.panel, "Strike", new Vector2(0, -150), new Vector2(300, 8));
-        strike.localRotation = -6;
+        strike.localRotation = -4;
         Widgets.Image(strike, null).color = new Color(0.9f, 0.15f, 0.25f, 0.9f);
         p.strike = strike.gameObject;
         row.price = Widgets.Caption(b.panel, "Price", "", Middle, new Vector2(0, -240), new Vector2(600, 104), 88);

@@ -65,8 +65,14 @@ public sealed partial class SpecialPackagePopup : CPopupBase
         StretchToParent();
         specialPackage?.SetPackageInfo();
         metadata = specialPackage != null ? StorePrices.Product(specialPackage.shopData) : null;
-        if (originalPrice != null) originalPrice.text = metadata is { } product ? ListPrice(product) : "";
-        strike?.SetActive(metadata != null);
+        string listPrice = metadata is { } product ? ListPrice(product) : "";
+        if (originalPrice != null) originalPrice.text = listPrice;
+        if (strike != null)
+        {
+            strike.SetActive(listPrice.Length > 0);
+            // About as long as the price it strikes through.
+            if (originalPrice != null) ((RectTransform)strike.transform).sizeDelta = new System.Numerics.Vector2(listPrice.Length * originalPrice.fontSize * 0.52f + 16, 7);
+        }
         SetApplyLanguage();
     }
 
