@@ -109,6 +109,15 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         return images;
     }
 
+    /// <summary>A sunken well at a position of the panel with a soft glow of the given size in its middle, for a picture to sit in.</summary>
+    public RectTransform Well(Vector2 position, Vector2 size, float glowSize)
+    {
+        var well = Widgets.Rect(panel, "Well", position, size);
+        Widgets.Image(well, PopupArt.Get(PopupSprites.Inset), sliced: true);
+        Widgets.Picture(well, "Glow", PopupArt.Get(PopupSprites.Glow), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(glowSize, glowSize));
+        return well;
+    }
+
     /// <summary>A single icon at a position of the panel.</summary>
     public Image Icon(Sprite? sprite, Vector2 position, Vector2 size)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
 using Game.Content.Art.Ui;
@@ -40,9 +39,7 @@ public sealed class GoldPigPopup : CPopupBase
         p.title = b.Title("Piggy Bank");
         b.CloseButton(p.OnClickClose);
 
-        var well = Widgets.Rect(b.panel, "PigWell", new Vector2(0, 210), new Vector2(560, 400));
-        Widgets.Image(well, PopupArt.Get(PopupSprites.Inset), sliced: true);
-        Widgets.Picture(well, "Glow", PopupArt.Get(PopupSprites.Glow), Middle, Vector2.Zero, new Vector2(460, 460)).color = Color.white.WithAlpha(0.8f);
+        b.Well(new Vector2(0, 210), new Vector2(560, 400), 460);
         var bank = Widgets.Rect(b.panel, "GoldPig", new Vector2(0, 110), new Vector2(640, 600));
         p.goldPig = GoldPig.Build(bank, new GoldPig.Look(PigPosition: new(0, 110), PigSize: 330, GaugePosition: new(0, -170), GaugeSize: new(620, 84), FontSize: 46),
             PopupArt.Get);
@@ -58,8 +55,6 @@ public sealed class GoldPigPopup : CPopupBase
         b.BottomNativeAd();
         return b.Build();
     }
-
-    static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public void SetGoldPigPopup()
     {

@@ -26,10 +26,9 @@ public sealed partial class SpecialPackagePopup
         p.title = b.Title("Special Package");
         b.CloseButton(p.OnClickClose);
 
-        var well = Widgets.Rect(b.panel, "PackageWell", new Vector2(0, 370), new Vector2(620, 420));
-        Widgets.Image(well, PopupArt.Get(PopupSprites.Inset), sliced: true);
-        Widgets.Picture(well, "Rays", PopupArt.Get(PopupSprites.LightRays), Middle, Vector2.Zero, new Vector2(560, 560)).color = Color.white.WithAlpha(0.55f);
-        Widgets.Picture(well, "Glow", PopupArt.Get(PopupSprites.Glow), Middle, Vector2.Zero, new Vector2(480, 480));
+        var well = b.Well(new Vector2(0, 370), new Vector2(620, 420), 480);
+        var rays = Widgets.Picture(well, "Rays", PopupArt.Get(PopupSprites.LightRays), Middle, Vector2.Zero, new Vector2(560, 560));
+        rays.color = Color.white.WithAlpha(0.55f);
         Widgets.Picture(well, "Package", PopupArt.Get(ShopSprites.ProductName(eShopProductType.SpecialPackage)), Middle, new Vector2(0, -6), new Vector2(360, 360));
 
         var sticker = Widgets.Rect(b.panel, "NoAds", new Vector2(250, 545), new Vector2(290, 130));
