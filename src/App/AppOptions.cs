@@ -16,6 +16,8 @@ public sealed record AppOptions
     public int? Stage { get; init; }
     /// <summary>Plays random swaps headless until the stage ends, then prints one line.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Who plays the autoplay's moves: "random" (uniform picks) or "greedy" (goal-seeking); null is random.</summary>
+    public string? Player { get; init; }
     /// <summary>Opens the tile gallery: one piece from every board pool.</summary>
     public bool Gallery { get; init; }
     public SystemLanguage? Language { get; init; }
@@ -36,6 +38,7 @@ public sealed record AppOptions
         "  --stage N          go straight to stage N\n" +
         "  --autoplay         with --headless: play random swaps from the title (or in stage N)\n" +
         "                     until the stage ends, print one line of what happened\n" +
+        "  --player NAME      with --autoplay: random (default) or greedy (goal-seeking)\n" +
         "  --gallery          show one piece of every board tile kind\n" +
         "  --lang ko|en       language of the texts\n" +
         "  --window WxH       window size in pixels (the game view is letterboxed inside)\n" +
@@ -82,6 +85,12 @@ public sealed record AppOptions
                     if (!PositiveInt(Value(), out var stage)) { error = "--stage needs a stage number above 0"; return null; }
                     o = o with { Stage = stage };
                     break;
+                case "--player":
+                    var player = Value();
+                    if (player == null || Array.IndexOf(Game.Tools.Autoplay.AutoplayPlayers.Names, player) < 0)
+                    { error = "--player takes " + string.Join(" or ", Game.Tools.Autoplay.AutoplayPlayers.Names); return null; }
+                    o = o with { Player = player };
+                    break;
                 case "--lang":
                     var lang = Value();
                     if (lang == "ko") o = o with { Language = SystemLanguage.Korean };
@@ -101,6 +110,7 @@ public sealed record AppOptions
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs the window (drop --headless)"; return null; }
         if (o.Autoplay && !o.Headless) { error = "--autoplay needs --headless"; return null; }
+        if (o.Player != null && !o.Autoplay) { error = "--player needs --autoplay"; return null; }
         return o;
     }
 

@@ -43,7 +43,8 @@ public static class Program
         // Unseeded runs replay too: they play seed 0.
         options = options with { Seed = options.Seed ?? 0 };
         using var runner = new HeadlessRunner(Launcher.Platform(options), draw: false);
-        var result = AutoplayPlayer.Run(runner, options.Stage) with { seed = options.Seed };
+        var picker = AutoplayPlayers.Create(options.Player ?? AutoplayPlayers.Random);
+        var result = AutoplayPlayer.Run(runner, options.Stage, picker: picker) with { seed = options.Seed };
         Console.WriteLine(result.Line);
         return result.outcome is "load-error" or "stuck" ? 1 : 0;
     }

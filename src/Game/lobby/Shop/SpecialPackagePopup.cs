@@ -120,7 +120,7 @@ public sealed partial class SpecialPackagePopup : CPopupBase
                 clear.SetCompleteInApp();
             }
         }
-        else if (scene == eScene.Lobby && CGameManager.Instance.lobbyScene is LobbyScene lobby)
+        else if (scene == eScene.Lobby && CGameManager.Instance.lobbyScene is LobbyScene { lobbyBorad: { } lobby })
         {
             lobby.UpdateRealTime(total);
             lobby.SetSpecialPackage();

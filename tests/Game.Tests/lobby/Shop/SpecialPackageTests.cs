@@ -78,7 +78,7 @@ public sealed class SpecialPackageTests
         Assert.Null(lobby.Offer);
 
         lobby.Step(180);
-        Assert.Equal((StartGold + PackageGold).ToString(), lobby.Scene.goldCounter!.count!.text);
+        Assert.Equal((StartGold + PackageGold).ToString(), lobby.Scene.lobbyBorad!.lobby_TopUi!.goldCounter!.count!.text);
 
         lobby.Enter();
         Assert.Null(lobby.Offer);
@@ -142,7 +142,7 @@ public sealed class SpecialPackageTests
         using var lobby = new Lobby(fromTitle: true, stagePlayed);
         Assert.Null(lobby.Offer);
 
-        lobby.Scene.OpenSpecialPackagePopup();
+        lobby.Scene.lobbyBorad!.OpenSpecialPackagePopup();
         lobby.Step(27);
         Assert.Null(lobby.Offer);
         lobby.Step(6);
