@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Core.Data;
 using Game.Core.Storage;
 using Game.Core.Ui;
+using Game.InGame.Hud;
 using Game.InGame.Popups;
 using Game.InGame.Scene;
 using Game.Lobby.Piggy;
@@ -120,6 +121,35 @@ public sealed class GoldPigTests : IDisposable
 
         clear.goldPig.OnClickGoldPig(GoldPig.Clear);
         Assert.IsType<GoldPigPopup>(f.TopPopup); // no longer full: the popup instead
+    }
+
+    [Fact]
+    public void A_full_bank_on_the_stage_bar_pays_its_limit_at_once_and_the_top_bar_counts_it_in_by_5()
+    {
+        var hud = new GameObject("Hud", ui: true).transform;
+        var top = InGame_TopUi.Build(hud);
+        var bar = InGame_BottomUi.Build(hud);
+        (f.board.inGame_TopUi, f.board.inGame_BottomUi) = (top, bar);
+        var counter = top.goldCounter!;
+        Fill(Limit);
+        bar.Initialize();
+
+        bar.goldPig!.OnClickGoldPig(GoldPig.Ingame);
+        Assert.Null(f.TopPopup);
+        ads.onShowRewardCompleted();
+        Assert.Equal(0, Bank);
+        Assert.Equal(StartGold + Limit, Settings.Store.GetGold());
+        Assert.True(counter.gameObject.ActiveSelf);
+        Assert.Equal(StartGold.ToString(), counter.count!.text);
+
+        f.StepSeconds(1.1f); // the coins land
+        int shown = int.Parse(counter.count.text);
+        f.Step();
+        Assert.Equal(shown + 5, int.Parse(counter.count.text));
+
+        f.StepSeconds(Limit / 5 / 60f);
+        Assert.Equal((StartGold + Limit).ToString(), counter.count.text);
+        Assert.False(counter.gameObject.ActiveSelf);
     }
 
     // coins in the bank, whether the popup offers the fill video
