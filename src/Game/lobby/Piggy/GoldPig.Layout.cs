@@ -7,7 +7,7 @@ using Game.Core.Ui;
 
 namespace Game.Lobby.Piggy;
 
-// The widget's scene data: the bank (a glossy pig whose animator pulses it while full), its gauge
+// The widget's scene data: the bank (a glossy pig whose animator pulses it on a glow while full), its gauge
 // with the count over the limit, and, where coins of the board can reach it, the gold bubble: a
 // glass clock with a sweeping hand, the seconds left above it, the gold on its coin and a GET
 // button under it. Each owner says where the pieces sit.
@@ -30,6 +30,12 @@ public sealed partial class GoldPig
 
         pig.fillAmout = Widgets.Gauge(rt, "Gauge", look.GaugePosition, look.GaugeSize, Math.Max(4f, look.GaugeSize.Y / 8f));
         pig.valueState = Widgets.Caption(rt, "ValueState", "0/0", Middle, look.GaugePosition + new Vector2(0, 2), look.GaugeSize, look.FontSize);
+
+        // A warm glow behind a full bank: there is gold to collect.
+        var glow = Widgets.Picture(rt, "FullGlow", sprite(PopupSprites.Glow), Middle, look.PigPosition, new Vector2(look.PigSize * 1.5f, look.PigSize * 1.5f));
+        glow.color = new Color(1f, 0.9f, 0.45f, 0.9f);
+        pig.fullGlow = glow.gameObject;
+        pig.fullGlow.SetActive(false);
 
         var icon = Widgets.Rect(rt, "PiggyGold", look.PigPosition, new Vector2(look.PigSize, look.PigSize));
         Widgets.Picture(icon, sprite(IconSprites.PiggyBank), raycastTarget: onClickPig != null);

@@ -45,6 +45,8 @@ public sealed partial class GoldPig : Behaviour, IApplyLanguage
     public RectTransform? secondHand;
     public Image? fillAmout;
     public Text? valueState, goldText, countDownText, getText;
+    /// <summary>The glow behind a full bank.</summary>
+    public GameObject? fullGlow;
 
     // ---- own state ----
     public Color redColor = new(1, 0, 0, 1);
@@ -73,7 +75,13 @@ public sealed partial class GoldPig : Behaviour, IApplyLanguage
             store.SetInt(SettingKeys.GoldPig, count);
         }
         Show(count);
-        anim?.SetTrigger(count < Limit ? EmptyTrigger : FullTrigger);
+        SetFull(count >= Limit);
+    }
+
+    void SetFull(bool full)
+    {
+        anim?.SetTrigger(full ? FullTrigger : EmptyTrigger);
+        fullGlow?.SetActive(full);
     }
 
     /// <summary>A passing value of the fill animation.</summary>
@@ -109,7 +117,7 @@ public sealed partial class GoldPig : Behaviour, IApplyLanguage
             yield return null;
         }
         UpdateReadTime(end);
-        if (Settings.Store.GetInt(SettingKeys.GoldPig) >= Limit) anim?.SetTrigger(FullTrigger);
+        if (Settings.Store.GetInt(SettingKeys.GoldPig) >= Limit) SetFull(true);
         yield return YieldReturnCaching.WaitForSeconds(FillPause);
         InGame_BottomUi.goldPigUpdate?.Invoke();
         if (isClosePopup && OwnerPopup() is { } popup) CPopupManager.Instance.ClosePopup(popup);
