@@ -93,6 +93,25 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         return button;
     }
 
+    /// <summary>
+    /// A switch plate of the settings menus: an inset plate that takes the press as a whole, the
+    /// round switch picture at its left and the switch's name beside it; returns the picture and the name.
+    /// </summary>
+    public (Image image, Text text) SwitchPlate(string name, Vector2 position, Vector2 size, float iconSize, int fontSize, Action onClick)
+    {
+        var plate = Widgets.Rect(panel, name + "Switch", position, size);
+        Widgets.Image(plate, PopupArt.Get(PopupSprites.Inset), sliced: true, raycastTarget: true);
+        Widgets.Button(plate, onClick);
+        plate.gameObject.AddComponent<PressedLook>();
+        float left = iconSize * 0.5f + size.Y * 0.18f;
+        var image = Widgets.Picture(plate, name + "Image", null, new Vector2(0f, 0.5f), new Vector2(left, 4), new Vector2(iconSize, iconSize));
+        // The name fills what is left of the plate, less a margin at its right end.
+        float textLeft = left + iconSize * 0.5f, textRight = size.X - 40f;
+        var text = Widgets.Caption(plate, name + "Text", name, new Vector2(0.5f, 0.5f), new Vector2((textLeft + textRight - size.X) / 2f, 0),
+            new Vector2(textRight - textLeft, size.Y * 0.5f), fontSize);
+        return (image, text);
+    }
+
     /// <summary>A row of icons centred at height y, evenly spaced; a null sprite leaves an empty image.</summary>
     public List<Image> IconRow(IReadOnlyList<Sprite?> icons, float y, float iconSize, float spacing = 24f)
     {

@@ -156,6 +156,10 @@ public sealed class GameScene : SceneBase, IGameScene
 
     static OwnedPopup? Owned(CPopupBase? popup) => popup != null ? new OwnedPopup(popup) : null;
 
+    /// <summary>The stage intro over the board just built.</summary>
+    public void OpenMissionPopup() =>
+        CPopupManager.Instance.OpenPopup<MissionPopup>(MissionPopup.Name, p => p.SetGoal(gameBoard.stage.liGoals, gameBoard.stage.isHardStage, false));
+
     public void OpenContinuePopup() =>
         CPopupManager.Instance.OpenPopup<MissionFailPopup_Continue>(ContinuePopup, p => p.SetEndGame(gameBoard.gameState));
 

@@ -17,6 +17,9 @@ public interface IGameScene
     /// </summary>
     System.IDisposable? OpenShuffleNotice() => null;
 
+    /// <summary>Opens the stage intro over the board just built: its goals, moves and hard-stage mark.</summary>
+    void OpenMissionPopup() { }
+
     // The end-of-stage bonus's banners, in the order it shows them, and the touch block that
     // stays up while it plays. Each handle closes its own popup, once, if it is still open; the
     // Back key leaves them alone. Null: nothing was shown.
