@@ -35,6 +35,10 @@ public static partial class Widgets
     public static PopupBuilder<T> Create<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
         new(name, new Vector2(panelWidth, panelHeight));
 
+    /// <summary>The builder of a popup whose content stands on the dim without a frame; the panel only places it.</summary>
+    public static PopupBuilder<T> CreateBare<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
+        new(name, new Vector2(panelWidth, panelHeight), framed: false);
+
     /// <summary>The builder of a banner template named <paramref name="name"/>: a wide ribbon of the given sprite over turning rays of the tint.</summary>
     public static BannerBuilder<T> CreateBanner<T>(string name, string ribbonSprite, Color raysTint) where T : CPopupBase, new() =>
         new(name, ribbonSprite, raysTint, BannerRibbonSize);

@@ -12,6 +12,7 @@ using Game.Core.Popup;
 using Game.Core.Storage;
 using Game.Core.Ui;
 using Game.Lobby.Piggy;
+using Game.Lobby.Rewards;
 using Global_Define;
 
 namespace Game.InGame.Hud;
@@ -25,7 +26,6 @@ namespace Game.InGame.Hud;
 public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
 {
     public const float BarHeight = 300f, BarBottomMargin = 24f;
-    public const string RewardChargePopup = "RewardChargePopup";
 
     public RewardVideoJewels? rewardVideoJewel;
     /// <summary>The booster bar, once there is one.</summary>
@@ -33,6 +33,8 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
     /// <summary>Where the booster bar lays out its buttons.</summary>
     public RectTransform? specialItemRoot;
     public GameObject? rewardChargeBoxRoot, rewardChargeBox_Effect;
+    /// <summary>The charge box (the same widget as the lobby's and the stage-clear popup's); its animator is <see cref="rewardChargeBoxAnim"/>.</summary>
+    public RewardChargeBox? rewardChargeBox;
     public GoldPig? goldPig;
     public Animator? rewardChargeBoxAnim;
 
@@ -78,17 +80,10 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
         glow.TweenFade(0f, 0.6f).OnComplete(() => rewardChargeBox_Effect.SetActive(false));
     }
 
-    public void UpdateRewardCharge()
-    {
-        bool full = Settings.Store.GetInt(SettingKeys.RewardCharge) >= CDataManager.constData.rewardCharge_MaxCount;
-        rewardChargeBoxAnim?.SetTrigger(full ? GoldPig.FullTrigger : GoldPig.EmptyTrigger);
-    }
+    /// <summary>The charge box shows the stored count ("Full" once it can be opened).</summary>
+    public void UpdateRewardCharge() => rewardChargeBox?.UpdateRewardCharge();
 
-    // The reward-charge popup and its set-up come with the reward boxes; until then the box opens it bare.
-    public void OnClickRewardCharge()
-    {
-        if (PopupTemplates.Load(RewardChargePopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(RewardChargePopup);
-    }
+    public void OnClickRewardCharge() => rewardChargeBox?.OnClickRewardCharge();
 
     /// <summary>A coin jewel went: its coins fly into the piggy bank, whose landing offers the gold bubble.</summary>
     public void SendCoinToPiggyBank() => GoldPopup.Play(goldPig?.piggyGold, FillPiggyBank, 0);
@@ -124,12 +119,9 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
         var effect = Widgets.Picture(charge, "RewardChargeBox_Effect", HudArt.Get(PopupSprites.Glow), Middle, Vector2.Zero, new Vector2(300, 300));
         ui.rewardChargeBox_Effect = effect.gameObject;
         ui.rewardChargeBox_Effect.SetActive(false);
-        // Where the reward boxes' own charge-box widget goes when it lands.
-        var slot = Widgets.Rect(charge, "RewardChargeBoxSlot", Vector2.Zero, new Vector2(220, 220));
-        Widgets.Picture(slot, HudArt.Get(RewardSprites.ChargeBoxClosed), raycastTarget: true);
-        Widgets.Button(slot, ui.OnClickRewardCharge);
-        slot.gameObject.AddComponent<PressedLook>();
-        ui.rewardChargeBoxAnim = slot.gameObject.AddComponent<Animator>();
+        ui.rewardChargeBox = RewardChargeBox.Build(charge, "RewardChargeBox", Middle, Vector2.Zero, 220);
+        ui.rewardChargeBox.gameObject.AddComponent<PressedLook>();
+        ui.rewardChargeBoxAnim = ui.rewardChargeBox.rewardChargeBoxAnim;
         ui.rewardChargeBoxRoot = charge.gameObject;
         ui.rewardChargeBoxRoot.SetActive(false);
 

@@ -7,6 +7,7 @@ using Game.Core.Ui;
 using Game.Content.Art.Ui;
 using Game.InGame.Scene;
 using Game.Lobby.Piggy;
+using Game.Lobby.Rewards;
 
 namespace Game.InGame.Popups;
 
@@ -73,12 +74,10 @@ public sealed partial class MissionCompletePopup
         p.goldPigRoot = pig.gameObject;
 
         var charge = Widgets.Rect(panel, "RewardCharge", new Vector2(0, -65), new Vector2(760, 150));
-        // Where the reward boxes' own charge-box widget goes when it lands.
-        var chargeBox = Widgets.Rect(charge, "RewardChargeBoxSlot", new Vector2(-316, 6), new Vector2(160, 160));
-        Widgets.Picture(chargeBox, HudArt.Get(RewardSprites.ChargeBoxClosed), raycastTarget: true);
-        Widgets.Button(chargeBox, p.OnClickRewardChargeBox);
-        chargeBox.gameObject.AddComponent<PressedLook>();
-        p.rewardChargeBoxAnim = chargeBox.gameObject.AddComponent<Animator>();
+        // The charge box (the gauge beside it shows the count).
+        p.rewardChargeBox = RewardChargeBox.Build(charge, "RewardChargeBox", Center, new Vector2(-316, 6), 160, withCount: false);
+        p.rewardChargeBox.gameObject.AddComponent<PressedLook>();
+        p.rewardChargeBoxAnim = p.rewardChargeBox.rewardChargeBoxAnim;
         p.rewardChargeFill = Widgets.Gauge(charge, "Gauge", new Vector2(60, 0), new Vector2(580, 64), 8);
         p.rewardChargeCount = Widgets.Caption(charge, "RewardChargeCount", "0/0", Center, new Vector2(60, 2), new Vector2(580, 60), 40);
         p.rewardChargeRoot = charge.gameObject;
@@ -96,15 +95,11 @@ public sealed partial class MissionCompletePopup
         // Flying stars draw over everything else of the panel.
         p.boxStarEffectRoot = Widgets.Fill(panel, "BoxStarEffectRoot");
 
-        // Held gold, shown above the panel while a grant counts in.
-        var having = Widgets.Rect(panel, "HavingGold", new Vector2(0f, 1f), new Vector2(20, 100), new Vector2(280, 84), pivot: new Vector2(0f, 0f));
-        p.goldCounter = Widgets.GoldDisplay(having, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
-            IconPosition: new(40, 2), IconSize: new(84, 84), CountPosition: new(34, 0), CountSize: new(190, 66), FontSize: 42),
-            showsOnlyWhileCounting: true);
+        // Held gold, shown above the panel (clear of the package badge) while a grant counts in.
+        p.goldCounter = b.HeldGold(new Vector2(20, 100), abovePanel: true);
         p.goldCount = p.goldCounter.count;
         p.havingGoldImage = p.goldCounter.coin;
-        p.havingGoldRoot = having.gameObject;
-        p.havingGoldRoot.SetActive(false);
+        p.havingGoldRoot = p.goldCounter.gameObject;
 
         // Under the panel: the centre native ad (or the package offer once ads are removed).
         var ad = b.CenterNativeAd(CenterAdY);

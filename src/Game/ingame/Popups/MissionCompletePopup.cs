@@ -11,6 +11,7 @@ using Game.Core.Ui;
 using Game.InGame.Hud;
 using Game.InGame.Scene;
 using Game.Lobby.Piggy;
+using Game.Lobby.Rewards;
 using Game.Lobby.Shop;
 using Game.Services;
 using Global_Define;
@@ -37,6 +38,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
     public Text? score, scoreTitle, stageGold, currentStage, currentStar, rewardChargeCount, goldCount;
     public Image? boxStarImage, starFillAmount, rewardChargeFill;
     public Animator? rewardChargeBoxAnim;
+    /// <summary>The charge box (the same widget as the lobby's and the stage's); its animator is <see cref="rewardChargeBoxAnim"/>.</summary>
+    public RewardChargeBox? rewardChargeBox;
     public GameObject? nextStageButton, rewardChargeRoot, goldPigRoot, goldRoot, havingGoldRoot, leftArrow, rightArrow, specialPackageButton;
     public RectTransform? boxStarEffectRoot, completePopupRoot, havingGoldImage;
     /// <summary>The offers strip: <see cref="inAppCount"/> offers side by side, one in view.</summary>
@@ -147,13 +150,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
     // ---- the reward-box counter, the piggy bank and the charge box ----
 
     /// <summary>Stars the current reward-box step needs; a step without a row falls back to the last one.</summary>
-    public static int BoxStarsNeeded()
-    {
-        var needs = CDataManager.dicItemBoxNeedStar;
-        int step = Settings.Store.GetInt(SettingKeys.CurrentBoxStep);
-        if (needs.TryGetValue(step, out int need)) return need;
-        return needs.TryGetValue(CDataManager.itemRateLastStep, out need) ? need : 0;
-    }
+    public static int BoxStarsNeeded() => StarBoxStep.NeedStars();
 
     public void UpdateState()
     {
@@ -177,7 +174,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
         int count = Settings.Store.GetInt(SettingKeys.RewardCharge);
         if (rewardChargeFill != null) rewardChargeFill.fillAmount = max <= 0 ? 1 : count / (float)max;
         if (rewardChargeCount != null) rewardChargeCount.text = count + "/" + max;
-        rewardChargeBoxAnim?.SetTrigger(count < max ? GoldPig.EmptyTrigger : GoldPig.FullTrigger);
+        if (rewardChargeBox != null) rewardChargeBox.UpdateRewardCharge();
+        else rewardChargeBoxAnim?.SetTrigger(count < max ? GoldPig.EmptyTrigger : GoldPig.FullTrigger);
     }
 
     IEnumerator BoxCountUp()
@@ -271,20 +269,16 @@ public sealed partial class MissionCompletePopup : CPopupBase
         CPopupManager.Instance.OpenPopup<GoldPigPopup>(GoldPigPopup.Name, p => p.SetGoldPigPopup());
     }
 
-    // The reward-charge popup and its set-up come with the reward boxes; until then the box opens it bare.
-    public void OnClickRewardChargeBox()
-    {
-        if (PopupTemplates.Load(InGame_BottomUi.RewardChargePopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(InGame_BottomUi.RewardChargePopup);
-    }
+    public void OnClickRewardChargeBox() =>
+        CPopupManager.Instance.OpenPopup<RewardChargePopup>(RewardChargePopup.Name, p => p.SetRewardChargePopup());
 
     public void OnClickSpecialPackage() => SpecialPackagePopup.Open();
 
     /// <summary>Opens the reward box once the stored stars reach the current step's need.</summary>
     public void OnClickRewardBox()
     {
-        int need = BoxStarsNeeded();
-        if (Settings.Store.GetInt(SettingKeys.BoxStars) < need || need <= 0) return;
+        if (!StarBoxStep.CanOpen()) return;
         CSoundManager.Instance.PlayEffectSound(PopupSound);
-        if (PopupTemplates.Load(RewardBoxPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(RewardBoxPopup);
+        CPopupManager.Instance.OpenPopup<Lobby.Rewards.RewardBoxPopup>(RewardBoxPopup, p => p.SetRewardBox(eRewardBoxType.Star, eRewardBoxPopupOpenPlace.CompletePopup));
     }
 }

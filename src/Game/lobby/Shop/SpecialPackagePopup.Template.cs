@@ -61,14 +61,10 @@ public sealed partial class SpecialPackagePopup
 
         p.purchase = b.Button("PurchaseButton", PopupArt.ButtonColor.Green, "Buy Now", new Vector2(0, -500), p.OnClickPurchase, new Vector2(600, 190)).label;
 
-        var having = Widgets.Rect(b.panel, "HavingGold", new Vector2(0f, 1f), new Vector2(20, 100), new Vector2(280, 84), pivot: Vector2.Zero);
-        p.goldCounter = Widgets.GoldDisplay(having, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
-            IconPosition: new(40, 2), IconSize: new(84, 84), CountPosition: new(34, 0), CountSize: new(190, 66), FontSize: 42),
-            showsOnlyWhileCounting: true);
+        p.goldCounter = b.HeldGold(new Vector2(20, 100), abovePanel: true);
         p.goldCount = p.goldCounter.count;
         p.havingGoldImage = p.goldCounter.coin?.gameObject.GetComponent<Image>();
-        p.havingGoldRoot = having.gameObject;
-        p.havingGoldRoot.SetActive(false);
+        p.havingGoldRoot = p.goldCounter.gameObject;
         return b.Build();
     }
 
