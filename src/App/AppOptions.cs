@@ -18,6 +18,8 @@ public sealed record AppOptions
     public bool Autoplay { get; init; }
     /// <summary>Who plays the autoplay's moves: "random" (uniform picks) or "greedy" (goal-seeking); null is random.</summary>
     public string? Player { get; init; }
+    /// <summary>With --autoplay: the player also uses its boosters.</summary>
+    public bool Boosters { get; init; }
     /// <summary>Opens the tile gallery: one piece from every board pool.</summary>
     public bool Gallery { get; init; }
     public SystemLanguage? Language { get; init; }
@@ -39,6 +41,7 @@ public sealed record AppOptions
         "  --autoplay         with --headless: play random swaps from the title (or in stage N)\n" +
         "                     until the stage ends, print one line of what happened\n" +
         "  --player NAME      with --autoplay: random (default) or greedy (goal-seeking)\n" +
+        "  --boosters         with --autoplay: use boosters too, now and then\n" +
         "  --gallery          show one piece of every board tile kind\n" +
         "  --lang ko|en       language of the texts\n" +
         "  --window WxH       window size in pixels (the game view is letterboxed inside)\n" +
@@ -61,6 +64,7 @@ public sealed record AppOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--boosters": o = o with { Boosters = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--help": case "-h": o = o with { Help = true }; break;
                 case "--frames":
@@ -111,6 +115,7 @@ public sealed record AppOptions
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs the window (drop --headless)"; return null; }
         if (o.Autoplay && !o.Headless) { error = "--autoplay needs --headless"; return null; }
         if (o.Player != null && !o.Autoplay) { error = "--player needs --autoplay"; return null; }
+        if (o.Boosters && !o.Autoplay) { error = "--boosters needs --autoplay"; return null; }
         return o;
     }
 

@@ -44,8 +44,9 @@ public static class Program
         options = options with { Seed = options.Seed ?? 0 };
         using var runner = new HeadlessRunner(Launcher.Platform(options), draw: false);
         var picker = AutoplayPlayers.Create(options.Player ?? AutoplayPlayers.Random);
+        AutoplayBoosters.Enabled = options.Boosters;
         var result = AutoplayPlayer.Run(runner, options.Stage, picker: picker) with { seed = options.Seed };
-        Console.WriteLine(result.Line);
+        Console.WriteLine(options.Boosters ? $"{result.Line} boosters={AutoplayBoosters.Used}" : result.Line);
         return result.outcome is "load-error" or "stuck" ? 1 : 0;
     }
 }

@@ -81,6 +81,26 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     public KitButton Button(string name, PopupArt.ButtonColor color, string label, Vector2 position, Action onClick, Vector2? size = null) =>
         Widgets.CandyButton(panel, name, color, label, new Vector2(0.5f, 0.5f), position, size ?? Widgets.ButtonSize, onClick);
 
+    /// <summary>A button whose label sits over a price: a coin and the amount; returns the button and the amount's text.</summary>
+    public (KitButton button, Text price) PriceButton(string name, PopupArt.ButtonColor color, string label, Vector2 position, Action onClick, Vector2 size)
+    {
+        var kit = Button(name, color, label, position, onClick, size);
+        var rt = kit.label.rectTransform;
+        rt.offsetMin = new Vector2(rt.offsetMin.X, 96);
+        var price = Widgets.Rect(kit.button.rectTransform, "Price", new Vector2(0, -34), new Vector2(300, 70));
+        Widgets.Picture(price, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(62, 62));
+        var amount = Widgets.Caption(price, "Amount", "0", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 62), 46);
+        return (kit, amount);
+    }
+
+    /// <summary>The gold the player holds, on a pill in the panel's top-right corner, <paramref name="top"/> below its top edge.</summary>
+    public GoldCounter HeldGold(float top)
+    {
+        var holding = Widgets.Rect(panel, "HavingGold", new Vector2(1f, 1f), new Vector2(-56, -top), new Vector2(250, 78), pivot: new Vector2(1f, 0.5f));
+        return Widgets.GoldDisplay(holding, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
+            IconPosition: new(36, 2), IconSize: new(80, 80), CountPosition: new(28, 0), CountSize: new(170, 64), FontSize: 40));
+    }
+
     /// <summary>The round X in the panel's top-right corner.</summary>
     public Button CloseButton(Action onClick)
     {

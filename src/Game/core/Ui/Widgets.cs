@@ -218,6 +218,14 @@ public static partial class Widgets
             .OnComplete(() => Engine.Tweening.TweenExtensions.TweenScale(t, 1f, half));
     }
 
+    /// <summary>A quick sideways shake: the "not enough" answer of a buy button.</summary>
+    public static void Shake(RectTransform? rt)
+    {
+        if (rt == null) return;
+        Engine.Tweening.TweenExtensions.KillTweens(rt, true);
+        Engine.Tweening.TweenExtensions.TweenShakePosition(rt, 0.35f, 14f, 18);
+    }
+
     /// <summary>
     /// Canvas units that one world unit spans on screen. Curves planned in world units (the bends
     /// of flying pictures and stars) are scaled by it to run on the canvas.

@@ -28,8 +28,8 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
     public const float BarHeight = 300f, BarBottomMargin = 24f;
 
     public RewardVideoJewels? rewardVideoJewel;
-    /// <summary>The booster bar, once there is one.</summary>
-    public ISpecialItem? specialItem;
+    /// <summary>The booster bar.</summary>
+    public SpecialItem? specialItem;
     /// <summary>Where the booster bar lays out its buttons.</summary>
     public RectTransform? specialItemRoot;
     public GameObject? rewardChargeBoxRoot, rewardChargeBox_Effect;
@@ -109,6 +109,12 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
         Widgets.Image(bar, HudArt.Get(HudArt.BottomBar), sliced: true, raycastTarget: true);
         var ui = bar.gameObject.AddComponent<InGame_BottomUi>();
         ui.specialItemRoot = Widgets.Fill(bar, "SpecialItemRoot", new Vector4(SideWidth, 0, SideWidth, 0));
+        // The booster tray in the middle, a little smaller so the piggy bank and the reward button fit beside it.
+        ui.specialItem = SpecialItem.Build(ui.specialItemRoot, Vector2.Zero);
+        var tray = (RectTransform)ui.specialItem.transform;
+        tray.anchorMin = tray.anchorMax = Middle;
+        tray.anchoredPosition = Vector2.Zero;
+        tray.localScale = new Vector3(TrayScale);
 
         var pig = Widgets.Rect(bar, "GoldPig", Left, new Vector2(SideWidth / 2 + 8, 0), new Vector2(SideWidth, BarHeight));
         ui.goldPig = GoldPig.Build(pig, new GoldPig.Look(PigPosition: new(0, 28), PigSize: 190, GaugePosition: new(0, -96), GaugeSize: new(214, 56), FontSize: 32,
@@ -130,5 +136,6 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
     }
 
     /// <summary>Width of the piggy bank's and the reward button's ends of the bar.</summary>
-    const float SideWidth = 250f;
+    const float SideWidth = 240f;
+    const float TrayScale = 0.9f;
 }

@@ -106,6 +106,7 @@ public static class AutoplayPlayer
             if (!runner.RunUntil(() => IsFinished(board) || IsAtRest(board), FramesPerMoveCap)) { outcome = "stuck"; break; }
             if (IsFinished(board)) break;
             afterMove?.Invoke(board);
+            if (AutoplayBoosters.Enabled && AutoplayBoosters.TryUse(runner, board)) continue;
 
             if (boosters != null && picker is IBoosterPlanner planner && planner.PlanBooster(board, boosters.Count) is { } plan
                 && boosters.Use(runner, board, plan))
@@ -137,7 +138,7 @@ public static class AutoplayPlayer
     }
 
     /// <summary>Waits out the stage intro and closes the tutorial that may follow it with its button, as a player does.</summary>
-    static bool PassStageOpening(HeadlessRunner runner)
+    public static bool PassStageOpening(HeadlessRunner runner)
     {
         var popups = CPopupManager.Instance.popupStack;
         if (!runner.RunUntil(() => popups.Find<MissionPopup>() == null, FramesPerSceneCap)) return false;
