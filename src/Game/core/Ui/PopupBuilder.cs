@@ -18,7 +18,8 @@ public sealed record PackageOfferParts(GameObject root, Text title, Text price);
 /// <summary>
 /// Builds one popup template (<see cref="Widgets.Create{T}"/>): the popup's root (it fills its
 /// parent), a full-screen dimming image that takes every press so nothing under the popup can be
-/// touched, and a framed panel of the given size in the middle; then a title ribbon, texts,
+/// touched, and a panel of the given size in the middle (framed, or bare for a popup whose content
+/// stands on the dim alone, like a chest being opened); then a title ribbon, texts,
 /// buttons, a close button, an icon row or a gauge, each placed relative to the panel's centre.
 /// The panel pops in and the dim fades in on unscaled time.
 /// </summary>
@@ -30,7 +31,7 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     public readonly Image dim;
     readonly Vector2 panelSize;
 
-    internal PopupBuilder(string name, Vector2 panelSize)
+    internal PopupBuilder(string name, Vector2 panelSize, bool framed = true)
     {
         this.panelSize = panelSize;
         root = new GameObject(name, ui: true);
@@ -40,7 +41,7 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         // The blocker: a raycast target over the whole screen.
         dim = Widgets.Image(Widgets.Fill(root.transform, "Dim"), PopupArt.Get(PopupArt.Dim), raycastTarget: true);
         panel = Widgets.Rect(root.transform, "Panel", Vector2.Zero, panelSize);
-        Widgets.Image(panel, PopupArt.Get(PopupArt.Panel), sliced: true, raycastTarget: true);
+        if (framed) Widgets.Image(panel, PopupArt.Get(PopupArt.Panel), sliced: true, raycastTarget: true);
 
         dim.color = Color.white.WithAlpha(0);
         dim.TweenFade(1f, 0.2f).SetUpdate(true).SetLink(root);
@@ -148,6 +149,15 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         return images;
     }
 
+    /// <summary>A sunken well at a position of the panel with a soft glow of the given size in its middle, for a picture to sit in.</summary>
+    public RectTransform Well(Vector2 position, Vector2 size, float glowSize)
+    {
+        var well = Widgets.Rect(panel, "Well", position, size);
+        Widgets.Image(well, PopupArt.Get(PopupSprites.Inset), sliced: true);
+        Widgets.Picture(well, "Glow", PopupArt.Get(PopupSprites.Glow), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(glowSize, glowSize));
+        return well;
+    }
+
     /// <summary>A single icon at a position of the panel.</summary>
     public Image Icon(Sprite? sprite, Vector2 position, Vector2 size)
     {
@@ -191,18 +201,25 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     public NativeAdViews CenterNativeAd(float y) =>
         Widgets.NativeAdCenter(root.transform, new Vector2(0.5f, 0f), new Vector2(0, y), popup.OnClickGameStore_Center);
 
-    /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
-    public Image Gauge(float y, float width, float height, float fill)
+    /// <summary>
+    /// The held-gold counter at the panel's top-left corner (moved by <paramref name="offset"/>),
+    /// hidden until a grant counts in; its coin is where the coins of the grant land. With
+    /// <paramref name="abovePanel"/> it stands on the corner, above the panel, clear of what the
+    /// panel's corner holds.
+    /// </summary>
+    public GoldCounter HeldGold(Vector2 offset, bool abovePanel = false)
     {
-        var track = Widgets.Rect(panel, "Gauge", new Vector2(0, y), new Vector2(width, height));
-        Widgets.Image(track, PopupArt.Get(PopupArt.GaugeTrack), sliced: true);
-        var bar = Widgets.Image(Widgets.Fill(track, "Fill", new Vector4(6, 6, 6, 6)), PopupArt.Get(PopupArt.GaugeFill));
-        bar.type = Engine.UI.Image.Type.Filled;
-        bar.fillMethod = Engine.UI.Image.FillMethod.Horizontal;
-        bar.fillOrigin = (int)Engine.UI.Image.OriginHorizontal.Left;
-        bar.fillAmount = fill;
-        return bar;
+        var having = Widgets.Rect(panel, "HavingGold", new Vector2(0f, 1f), offset, new Vector2(260, 80), pivot: new Vector2(0f, abovePanel ? 0f : 1f));
+        var counter = Widgets.GoldDisplay(having, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
+            IconPosition: new(40, 2), IconSize: new(80, 80), CountPosition: new(30, 0), CountSize: new(180, 64), FontSize: 40),
+            showsOnlyWhileCounting: true);
+        having.gameObject.SetActive(false);
+        return counter;
     }
+
+    /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
+    public Image Gauge(float y, float width, float height, float fill) =>
+        Widgets.Gauge(panel, "Gauge", new Vector2(0, y), new Vector2(width, height), 6, fill);
 
     public GameObject Build() => root;
 }

@@ -35,6 +35,10 @@ public static partial class Widgets
     public static PopupBuilder<T> Create<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
         new(name, new Vector2(panelWidth, panelHeight));
 
+    /// <summary>The builder of a popup whose content stands on the dim without a frame; the panel only places it.</summary>
+    public static PopupBuilder<T> CreateBare<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
+        new(name, new Vector2(panelWidth, panelHeight), framed: false);
+
     /// <summary>The builder of a banner template named <paramref name="name"/>: a wide ribbon of the given sprite over turning rays of the tint.</summary>
     public static BannerBuilder<T> CreateBanner<T>(string name, string ribbonSprite, Color raysTint) where T : CPopupBase, new() =>
         new(name, ribbonSprite, raysTint, BannerRibbonSize);
@@ -187,6 +191,22 @@ public static partial class Widgets
         gold.fixedStep = fixedStep;
         gold.showsOnlyWhileCounting = showsOnlyWhileCounting;
         return gold;
+    }
+
+    /// <summary>
+    /// A horizontal gauge on a new rectangle: the sliced track and, inset by <paramref name="inset"/>,
+    /// its fill (left to right); returns the fill image (set fillAmount to move it).
+    /// </summary>
+    public static Image Gauge(Transform parent, string name, Vector2 position, Vector2 size, float inset, float fill = 0f)
+    {
+        var track = Rect(parent, name, position, size);
+        Image(track, PopupArt.Get(PopupArt.GaugeTrack), sliced: true);
+        var bar = Image(Fill(track, "Fill", new Vector4(inset, inset, inset, inset)), PopupArt.Get(PopupArt.GaugeFill));
+        bar.type = Engine.UI.Image.Type.Filled;
+        bar.fillMethod = Engine.UI.Image.FillMethod.Horizontal;
+        bar.fillOrigin = (int)Engine.UI.Image.OriginHorizontal.Left;
+        bar.fillAmount = fill;
+        return bar;
     }
 
     /// <summary>Scales to <paramref name="peak"/> and back, each half over <paramref name="half"/> seconds.</summary>
