@@ -2,13 +2,16 @@ using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Platform;
 using Engine.RaylibBackend;
+using Game.Tools.Autoplay;
 
 namespace App;
 
 /// <summary>
 /// Builds the platform services from the options, creates the world, opens the game (the title,
 /// or the stage of --stage) and runs it: in a window, or headless with a fixed step. A headless
-/// run ends by printing one state line (see <see cref="StateHash"/>).
+/// run ends by printing one state line (see <see cref="StateHash"/>); an autoplay run, headless or
+/// in the window, one line of the game it played. With --frame-stats a run also prints what its
+/// frames cost and how long the first one took.
 /// </summary>
 public static class Launcher
 {
@@ -17,10 +20,14 @@ public static class Launcher
 
     public static int Run(AppOptions options)
     {
+        if (options.Autoplay)
+        {
+            // Unseeded runs replay too: they play seed 0.
+            options = options with { Seed = options.Seed ?? 0 };
+        }
         // First, so a second run on the same data folder stops before any work.
         var platform = Platform(options);
-        // Paint and synthesise while the window opens.
-        Game.Composition.GameStart.Prewarm(withSound: !options.Headless);
+        if (!options.Headless) Game.Composition.GameStart.Prewarm();
         return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
     }
 
@@ -53,12 +60,20 @@ public static class Launcher
     static int RunHeadless(PlatformServices platform, AppOptions options)
     {
         Log.EchoInfo = false;
-        using var runner = new HeadlessRunner(platform);
-        Scenes.Start(runner.World, options);
-        runner.Step(options.Frames > 0 ? options.Frames : AppOptions.DefaultHeadlessFrames);
-        runner.Quit();
-        Console.WriteLine(StateHash.Line(runner.World, runner.Frames));
-        return 0;
+        // The bot never draws; a plain run draws into nothing, so every renderer's Draw still runs.
+        using var runner = new HeadlessRunner(platform, draw: !options.Autoplay);
+        if (options.FrameStats) runner.Stats = new FrameStats();
+        int code = 0;
+        if (options.Autoplay) code = Autoplay(runner, options);
+        else
+        {
+            Scenes.Start(runner.World, options);
+            runner.Step(options.Frames > 0 ? options.Frames : AppOptions.DefaultHeadlessFrames);
+            runner.Quit();
+            Console.WriteLine(StateHash.Line(runner.World, runner.Frames));
+        }
+        if (runner.Stats is { } stats) PrintStats(stats, headless: true);
+        return code;
     }
 
     static int RunWindow(PlatformServices platform, AppOptions options)
@@ -68,15 +83,45 @@ public static class Launcher
             window = window with { Width = w, Height = h, MinWidth = Math.Min(window.MinWidth, w), MinHeight = Math.Min(window.MinHeight, h), FitMonitor = false };
         using var host = new RaylibHost(platform, window);
         using var world = new World(platform);
+        if (options.FrameStats) host.Stats = new FrameStats();
         host.SetIcon(Scenes.Icon());
-        Scenes.Start(world, options);
-        host.Run(world, options.Frames, options.ScreenshotPath);
-        Console.WriteLine($"frames={host.Frames} view={host.View.Width}x{host.View.Height}");
+        int code = 0;
+        if (options.Autoplay)
+        {
+            var loop = new WindowFrameLoop(host, world);
+            host.Begin(world, options.Frames, options.ScreenshotPath);
+            code = Autoplay(loop, options);
+            host.End(world);
+        }
+        else
+        {
+            Scenes.Start(world, options);
+            host.Run(world, options.Frames, options.ScreenshotPath);
+            Console.WriteLine($"frames={host.Frames} view={host.View.Width}x{host.View.Height}");
+        }
         if (options.ScreenshotPath != null)
         {
-            if (host.LastScreenshot is not { } shot) { Console.Error.WriteLine("error: no screenshot was saved"); return 1; }
-            Console.WriteLine($"screenshot={shot.path} size={shot.width}x{shot.height}");
+            if (host.LastScreenshot is not { } shot) { Console.Error.WriteLine("error: no screenshot was saved"); code = code == 0 ? 1 : code; }
+            else Console.WriteLine($"screenshot={shot.path} size={shot.width}x{shot.height}");
         }
-        return 0;
+        if (host.Stats is { } stats) PrintStats(stats, headless: false);
+        return code;
+    }
+
+    /// <summary>The bot plays the game from its start (or stage N); one line of what it did.</summary>
+    static int Autoplay(IFrameLoop loop, AppOptions options)
+    {
+        if (options.Fps) Scenes.ShowFps();
+        var result = AutoplayPlayer.Run(loop, options.Stage) with { seed = options.Seed };
+        Console.WriteLine(result.Line);
+        return result.outcome is "load-error" or "stuck" ? 1 : 0;
+    }
+
+    static void PrintStats(FrameStats stats, bool headless)
+    {
+        Console.WriteLine(stats.StartupLine());
+        Console.WriteLine(stats.Line());
+        if (headless) Console.WriteLine(FormattableString.Invariant($"speed: {stats.Speed:0}x real time"));
+        Console.WriteLine(FormattableString.Invariant($"memory: peak-rss={FrameStats.PeakResidentMiB():0} MB"));
     }
 }

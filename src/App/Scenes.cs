@@ -15,6 +15,7 @@ public static class Scenes
 {
     public static void Start(World world, AppOptions options)
     {
+        if (options.Fps) ShowFps();
         if (options.Gallery)
         {
             TileGallery.Register(world);
@@ -23,6 +24,9 @@ public static class Scenes
         }
         GameScenes.Start(world, options.Stage);
     }
+
+    /// <summary>The frame-time overlay, over every scene of the run.</summary>
+    public static void ShowFps() => FPS_Check.Show();
 
     /// <summary>The window icon: a red jewel.</summary>
     public static PixelImage Icon() => TileArt.Paint(TileArt.JewelName(eJewelColor.Red));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -88,38 +89,76 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     /// <summary>Saves the game view (without the bars) as PNG at the end of the next frame.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
+    /// <summary>Times every frame's work when set (see <see cref="FrameStats"/>).</summary>
+    public FrameStats? Stats { get; set; }
+
+    long lastFrameStart;
+    int maxFrames;
+    string? screenshotAtEnd;
+
     /// <summary>
     /// Runs frames until the window closes, the game quits, or maxFrames (when above 0) have run.
     /// With a screenshot path, the last frame is saved (the game view only, as PNG).
     /// </summary>
     public void Run(World world, int maxFrames = 0, string? screenshotAtEnd = null)
     {
+        Begin(world, maxFrames, screenshotAtEnd);
+        while (RunFrame(world)) { }
+        End(world);
+    }
+
+    /// <summary>Makes this host the world's renderer; <see cref="RunFrame"/> then runs its frames.</summary>
+    public void Begin(World world, int maxFrames = 0, string? screenshotAtEnd = null)
+    {
         world.Renderer = this;
-        while (true)
+        this.maxFrames = maxFrames;
+        this.screenshotAtEnd = screenshotAtEnd;
+        // The host paces frames itself, so the wait never counts as the frame's work.
+        Raylib.SetTargetFPS(0);
+        lastFrameStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>
+    /// One frame: update, draw, then the wait until the next one is due. False, without running a
+    /// frame, once the window is closing, the game asked to quit or the frame budget is spent.
+    /// </summary>
+    public bool RunFrame(World world)
+    {
+        if (maxFrames > 0 && Frames >= maxFrames) return false;
+        if (Raylib.WindowShouldClose() || platform.QuitRequested)
         {
-            if (Raylib.WindowShouldClose() || platform.QuitRequested)
+            // An open-ended run saves its last frame by drawing it once more.
+            if (screenshotAtEnd != null && maxFrames <= 0)
             {
-                // An open-ended run saves its last frame by drawing it once more.
-                if (screenshotAtEnd != null && maxFrames <= 0)
-                {
-                    screenshotPath = screenshotAtEnd;
-                    ((IFrameRenderer)this).RenderFrame(world);
-                }
-                break;
+                screenshotPath = screenshotAtEnd;
+                ((IFrameRenderer)this).RenderFrame(world);
+                screenshotAtEnd = null;
             }
-            UpdateView();
-            UpdateLifecycle();
-            if (platform.TargetFrameRate != targetFps)
-            {
-                targetFps = platform.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFps));
-            }
-            if (maxFrames > 0 && Frames == maxFrames - 1 && screenshotAtEnd != null) screenshotPath = screenshotAtEnd;
-            world.Step(Raylib.GetFrameTime());
-            Frames++;
-            if (maxFrames > 0 && Frames >= maxFrames) break;
+            return false;
         }
-        platform.Lifecycle.DeliverQuit(world);
+        long start = Stopwatch.GetTimestamp();
+        float delta = (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
+        lastFrameStart = start;
+        UpdateView();
+        UpdateLifecycle();
+        targetFps = platform.TargetFrameRate;
+        if (maxFrames > 0 && Frames == maxFrames - 1 && screenshotAtEnd != null) screenshotPath = screenshotAtEnd;
+        world.Step(delta);
+        Frames++;
+        var work = Stopwatch.GetElapsedTime(start);
+        Stats?.Record(work.TotalSeconds, Math.Min(delta, Time.MaxDeltaTime));
+        WaitForNextFrame(start);
+        return !(maxFrames > 0 && Frames >= maxFrames);
+    }
+
+    /// <summary>Delivers OnApplicationQuit, as closing the window does.</summary>
+    public void End(World world) => platform.Lifecycle.DeliverQuit(world);
+
+    void WaitForNextFrame(long frameStart)
+    {
+        if (targetFps <= 0) return;
+        double left = 1.0 / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
     }
 
     void UpdateView()

@@ -24,10 +24,10 @@ public static class GameStart
     /// Starts the slow start-up work on workers (painting the atlases, synthesising the effects) so
     /// it overlaps opening the window; the managers then take the finished results.
     /// </summary>
-    public static void Prewarm(bool withSound)
+    public static void Prewarm()
     {
         CSpriteManager.PrewarmAsync();
-        if (withSound) effectsAhead ??= Task.Run(SoundBank.CreateEffects);
+        effectsAhead ??= Task.Run(SoundBank.CreateEffects);
     }
 
     public static void CreateManagers()

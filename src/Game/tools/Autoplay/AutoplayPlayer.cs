@@ -19,7 +19,7 @@ using Global_Define;
 namespace Game.Tools.Autoplay;
 
 /// <summary>
-/// The headless player. It opens the game as the program does, the title (or one stage straight
+/// The autoplay player, headless or in a window. It opens the game as the program does, the title (or one stage straight
 /// away), and plays the real game scene through the real input path: taps on the title's start
 /// and on the lobby's button of the highest unlocked stage, and for each move a pointer press on
 /// one piece, a move onto the other and a release at the pieces' screen positions, the next move
@@ -52,7 +52,7 @@ public static class AutoplayPlayer
     /// <paramref name="stage"/> straight away, or, without one, from the title (the first start
     /// goes straight into stage 1, a later start through the lobby).
     /// </summary>
-    public static AutoplayResult Run(HeadlessRunner runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
+    public static AutoplayResult Run(IFrameLoop runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
     {
         var (board, entry) = Open(runner, stage);
         if (board == null) return new AutoplayResult(stage ?? 0, null, 0, 0, 0, 0, "stuck", entry);
@@ -63,9 +63,9 @@ public static class AutoplayPlayer
     }
 
     /// <summary>Stage N's game scene in the runner's fresh world, as --stage opens it; its board once the stage has started (or failed to load).</summary>
-    public static GameBoard? OpenStage(HeadlessRunner runner, int stage) => Open(runner, stage).board;
+    public static GameBoard? OpenStage(IFrameLoop runner, int stage) => Open(runner, stage).board;
 
-    static (GameBoard? board, string entry) Open(HeadlessRunner runner, int? stage)
+    static (GameBoard? board, string entry) Open(IFrameLoop runner, int? stage)
     {
         // A new run: the random ring and the tables of an earlier world on this thread are not this run's.
         Rand.Reset();
@@ -80,7 +80,7 @@ public static class AutoplayPlayer
     /// Plays the board of a running stage until the stage ends ("ended"), the cap ("cap") or the
     /// board stops coming to rest ("stuck"). What it reports is read while the stage is still on screen.
     /// </summary>
-    public static AutoplayResult PlayOn(HeadlessRunner runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
+    public static AutoplayResult PlayOn(IFrameLoop runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
     {
         if (board.isStageLoadFailed) return new AutoplayResult(stage, null, 0, 0, 0, 0, "load-error");
 
@@ -122,7 +122,7 @@ public static class AutoplayPlayer
     public static bool IsFinished(GameBoard board) => board.gameScene is GameScene { isGameFinished: true };
 
     /// <summary>Waits for the end popup: the clear is a win; the continue offer is given up, back to the lobby.</summary>
-    static string FinishStage(HeadlessRunner runner)
+    static string FinishStage(IFrameLoop runner)
     {
         CPopupBase? popup = null;
         if (!runner.RunUntil(() => (popup = CPopupManager.Instance.popupStack.Peek()) is MissionCompletePopup or MissionFailPopup_Continue, FramesPerSceneCap))
@@ -136,7 +136,7 @@ public static class AutoplayPlayer
     }
 
     /// <summary>Taps the title's start and, on a later start, the lobby's highest unlocked stage; answers how the stage was entered.</summary>
-    static string EnterFromTitle(HeadlessRunner runner)
+    static string EnterFromTitle(IFrameLoop runner)
     {
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is HomeScene, FramesPerSceneCap)) return "stuck";
         runner.Step();
