@@ -2,6 +2,7 @@ using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Platform;
 using Engine.RaylibBackend;
+using Engine.Resources;
 using Game.Tools.Autoplay;
 
 namespace App;
@@ -27,7 +28,12 @@ public static class Launcher
         }
         // First, so a second run on the same data folder stops before any work.
         var platform = Platform(options);
-        if (!options.Headless) Game.Composition.GameStart.Prewarm();
+        if (!options.Headless)
+        {
+            // Pictures and sounds made by an earlier run of this build are read back, not made again.
+            ContentCache.Shared = new ContentCache(CacheFolder.Default());
+            Game.Composition.GameStart.Prewarm(platform.Settings, options.Gallery ? null : options.Stage);
+        }
         return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
     }
 
@@ -122,6 +128,7 @@ public static class Launcher
         Console.WriteLine(stats.StartupLine());
         Console.WriteLine(stats.Line());
         if (headless) Console.WriteLine(FormattableString.Invariant($"speed: {stats.Speed:0}x real time"));
-        Console.WriteLine(FormattableString.Invariant($"memory: peak-rss={FrameStats.PeakResidentMiB():0} MB"));
+        var gc = GC.GetGCMemoryInfo();
+        Console.WriteLine(FormattableString.Invariant($"memory: peak-rss={FrameStats.PeakResidentMiB():0} MB gc-heap={gc.HeapSizeBytes / 1048576.0:0} MB gc-committed={gc.TotalCommittedBytes / 1048576.0:0} MB"));
     }
 }

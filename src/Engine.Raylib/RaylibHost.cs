@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Engine.Resources;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;
@@ -43,10 +44,13 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         this.platform = platform;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        bool msaa = options.Msaa switch { true => true, false => false, null => KnownHardwareRenderer() };
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (is a display available?)");
+        Renderer = GlRenderer.Current();
+        RememberRenderer(Renderer);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
         if (options.FitMonitor) FitMonitor(options);
@@ -62,6 +66,27 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         platform.Audio = audio != null ? audio : new SilentAudio();
         platform.UrlOpener = new DesktopUrlOpener();
         UpdateView();
+    }
+
+    /// <summary>The OpenGL renderer drawing this window, or null when it could not be read.</summary>
+    public string? Renderer { get; }
+
+    // The renderer is known only once a window is open, and multisampling must be asked for
+    // before: a run asks for it when the last run here drew on a GPU, never on software GL.
+    const string RendererKey = "window.gl-renderer";
+
+    static bool KnownHardwareRenderer()
+    {
+        var last = ContentCache.Shared.Read(RendererKey);
+        return last != null && !GlRenderer.IsSoftware(System.Text.Encoding.UTF8.GetString(last));
+    }
+
+    static void RememberRenderer(string? renderer)
+    {
+        if (renderer == null) return;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(renderer);
+        if (ContentCache.Shared.Read(RendererKey) is { } last && last.AsSpan().SequenceEqual(bytes)) return;
+        ContentCache.Shared.Write(RendererKey, bytes);
     }
 
     static void FitMonitor(WindowOptions options)
@@ -186,14 +211,14 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-
         var view = View;
+        // Clears cost next to nothing on software GL; a drawn rectangle costs a blend per pixel.
+        bool bars = view.X > 0 || view.Y > 0 || view.Width < Raylib.GetScreenWidth() || view.Height < Raylib.GetScreenHeight();
+        if (bars) Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         var camera = Camera.main;
         var bg = camera != null ? camera.backgroundColor : Graphics.Color.black;
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height,
-            new Raylib_cs.Color(RaylibDrawContext.ToByte(bg.r), RaylibDrawContext.ToByte(bg.g), RaylibDrawContext.ToByte(bg.b), (byte)255));
+        Raylib.ClearBackground(new Raylib_cs.Color(RaylibDrawContext.ToByte(bg.r), RaylibDrawContext.ToByte(bg.g), RaylibDrawContext.ToByte(bg.b), (byte)255));
         draw.BeginFrame(view, camera);
         Pipeline.Render(world, draw);
         draw.EndFrame();
@@ -204,9 +229,14 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             Capture(screenshotPath, view);
             screenshotPath = null;
         }
+        Rlgl.DrawRenderBatchActive();
+        textures.Pump(PreloadBudgetSeconds);
         textures.EndFrame();
         Raylib.EndDrawing();
     }
+
+    /// <summary>What a frame may spend putting textures asked for ahead on the GPU.</summary>
+    const double PreloadBudgetSeconds = 0.003;
 
     void Capture(string path, LetterboxView view)
     {
@@ -236,6 +266,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        draw.DisposeGroups();
         fonts.Dispose();
         textures.Dispose();
         audio?.Dispose();

@@ -7,7 +7,9 @@ namespace Engine.Graphics;
 /// Draws one frame of a world through a draw context, backend-neutral: first the active world
 /// renderers, sorted stably by sorting layer, then order, then scene order (depth-first over the
 /// roots, a later sibling on top); then the UI canvases in their draw order (sorting layer, order);
-/// last the scene fade overlay over the whole view. Allocation-free per frame: the lists are kept and reused.
+/// last the scene fade overlay over the whole view. The static renderers at the bottom of that
+/// order are drawn as one cached group, the frame's ground (see <see cref="IDrawContext.BeginCachedGroup"/>).
+/// Allocation-free per frame: the lists are kept and reused.
 /// </summary>
 public sealed class RenderPipeline
 {
@@ -36,13 +38,17 @@ public sealed class RenderPipeline
     {
         Collect(world);
 
-        for (int i = 0; i < entryCount; i++)
+        // The static renderers at the bottom of the order are the frame's ground.
+        int ground = 0;
+        while (ground < entryCount && entries[ground].renderer.isStatic) ground++;
+        if (ground >= MinGround)
         {
-            var r = entries[i].renderer;
-            // A renderer destroyed or hidden by an earlier Draw this frame is skipped.
-            if (!r.isActiveAndEnabled) continue;
-            r.Draw(ctx);
+            ctx.BeginCachedGroup(GroundKey, ground: true);
+            DrawEntries(ctx, 0, ground);
+            ctx.EndCachedGroup();
         }
+        else ground = 0;
+        DrawEntries(ctx, ground, entryCount);
 
         // Canvases draw in their own order: sorting layer, sorting order, then the later enabled on top.
         UI.Canvas.GetDrawOrder(canvases);
@@ -56,6 +62,21 @@ public sealed class RenderPipeline
 
         // Drop the references so destroyed objects are not kept alive between frames.
         Array.Clear(entries, 0, entryCount);
+    }
+
+    /// <summary>Fewer static renderers than this are drawn as they are.</summary>
+    const int MinGround = 2;
+    static readonly object GroundKey = new();
+
+    void DrawEntries(IDrawContext ctx, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            var r = entries[i].renderer;
+            // A renderer destroyed or hidden by an earlier Draw this frame is skipped.
+            if (!r.isActiveAndEnabled) continue;
+            r.Draw(ctx);
+        }
     }
 
     void Collect(World world)

@@ -11,6 +11,13 @@ public abstract class Renderer : Component
     public string sortingLayerName = "Default";
     public int sortingOrder;
 
+    /// <summary>
+    /// Rarely changes (the backdrop, the board's background cells): the static renderers at the
+    /// bottom of the drawing order form the frame's ground, which a backend may keep and show
+    /// again while it stays the same (see <see cref="IDrawContext.BeginCachedGroup"/>).
+    /// </summary>
+    public bool isStatic;
+
     /// <summary>Draws in world space through the context (called only when active).</summary>
     public abstract void Draw(IDrawContext ctx);
 }
