@@ -19,23 +19,40 @@ public static class Launcher
     /// <summary>The data folder's lock, held until the process ends (the system frees it then, however it ends).</summary>
     static DataFolderLock? folderLock;
 
+    public static void T(string what) { if (Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms {what}"); }
     public static int Run(AppOptions options)
     {
+        T("run");
         if (options.Autoplay)
         {
             // Unseeded runs replay too: they play seed 0.
             options = options with { Seed = options.Seed ?? 0 };
         }
+        if (!options.Headless && !options.Gallery)
+        {
+            // The start is compiled off screen while the window opens (see GameStart.Rehearse).
+            var language = options.Language ?? AppOptions.SystemDefaultLanguage();
+            Background("start-up rehearsal", () => Game.Composition.GameStart.Rehearse(language, options.Stage));
+            Background("data rehearsal", Game.Composition.GameStart.RehearseDataReading);
+        }
         // First, so a second run on the same data folder stops before any work.
         var platform = Platform(options);
+        T("platform");
         if (!options.Headless)
         {
             // Pictures and sounds made by an earlier run of this build are read back, not made again.
             ContentCache.Shared = new ContentCache(CacheFolder.Default());
-            Game.Composition.GameStart.Prewarm(platform.Settings, options.Gallery ? null : options.Stage);
+            // Packing the atlases and making the first screen's pages need no window: they run while it opens.
+            var settings = platform.Settings;
+            int? firstStage = options.Gallery ? null : options.Stage;
+            Task.Run(() => Game.Composition.GameStart.Prewarm(settings, firstStage));
+
+            T("prewarm");
         }
         return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
     }
+
+    static void Background(string name, Action work) => new Thread(() => work()) { IsBackground = true, Name = name }.Start();
 
     /// <summary>The services a run of these options works on: language, seeded random source, settings.</summary>
     /// <exception cref="DataFolderInUseException">Another run uses the data folder; nothing in it was touched.</exception>
@@ -88,9 +105,11 @@ public static class Launcher
         if (options.WindowSize is var (w, h))
             window = window with { Width = w, Height = h, MinWidth = Math.Min(window.MinWidth, w), MinHeight = Math.Min(window.MinHeight, h), FitMonitor = false };
         using var host = new RaylibHost(platform, window);
+        T("window");
         using var world = new World(platform);
         if (options.FrameStats) host.Stats = new FrameStats();
-        host.SetIcon(Scenes.Icon());
+        host.SetIconWhenReady(Task.Run(Scenes.Icon));
+        T("icon");
         int code = 0;
         if (options.Autoplay)
         {
@@ -102,6 +121,7 @@ public static class Launcher
         else
         {
             Scenes.Start(world, options);
+            T("scenes");
             host.Run(world, options.Frames, options.ScreenshotPath);
             Console.WriteLine($"frames={host.Frames} view={host.View.Width}x{host.View.Height}");
         }

@@ -24,19 +24,37 @@ public static class Mipmaps
     /// <summary>Every level of the straight-alpha image, premultiplied, level 0 first.</summary>
     public static byte[] PremultipliedChain(Engine.Graphics.PixelImage image, int levels)
     {
+        var chain = new byte[ChainLength(image.Width, image.Height, levels)];
+        RaylibTextures.Premultiply(image.Pixels, chain.AsSpan(0, image.Pixels.Length));
+        FillLevels(chain, image.Width, image.Height, levels);
+        return chain;
+    }
+
+    /// <summary>Every level of premultiplied pixels, level 0 (the pixels) first.</summary>
+    public static byte[] Chain(byte[] premultiplied, int width, int height, int levels)
+    {
+        var chain = new byte[ChainLength(width, height, levels)];
+        premultiplied.CopyTo(chain, 0);
+        FillLevels(chain, width, height, levels);
+        return chain;
+    }
+
+    static long ChainLength(int w, int h, int levels)
+    {
         long total = 0;
-        int w = image.Width, h = image.Height;
         for (int i = 0; i < levels; i++)
         {
             total += (long)w * h * 4;
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
         }
-        var chain = new byte[total];
-        RaylibTextures.Premultiply(image.Pixels, chain.AsSpan(0, image.Pixels.Length));
+        return total;
+    }
+
+    /// <summary>Makes levels 1 and on from level 0 at the start of the chain.</summary>
+    static void FillLevels(byte[] chain, int w, int h, int levels)
+    {
         int offset = 0;
-        w = image.Width;
-        h = image.Height;
         for (int i = 1; i < levels; i++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
@@ -46,7 +64,6 @@ public static class Mipmaps
             w = nw;
             h = nh;
         }
-        return chain;
     }
 
     static void Halve(ReadOnlySpan<byte> src, int w, int h, Span<byte> dst, int nw, int nh)

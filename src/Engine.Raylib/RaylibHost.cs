@@ -42,6 +42,8 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     {
         options ??= new WindowOptions();
         this.platform = platform;
+        // The faces need no window: they are read and rasterised while it opens.
+        var faces = RaylibFonts.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters
         var flags = ConfigFlags.ResizableWindow;
         bool msaa = options.Msaa switch { true => true, false => false, null => KnownHardwareRenderer() };
@@ -55,9 +57,11 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
         if (options.FitMonitor) FitMonitor(options);
 
-        fonts = new RaylibFonts();
+        if (Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms initwindow");
+        fonts = new RaylibFonts(faces.Result);
         draw = new RaylibDrawContext(textures, fonts);
 
+        if (Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms fonts");
         if (options.Audio) audio = RaylibAudio.TryOpen();
         if (options.Audio && audio == null) Log.Info("audio: no device; playing silently");
 
@@ -109,6 +113,19 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
         }
+    }
+
+    Task<PixelImage>? iconAhead;
+
+    /// <summary>Sets the window's icon once the image is made (checked after each frame), so making it never holds up the first one.</summary>
+    public void SetIconWhenReady(Task<PixelImage> icon) => iconAhead = icon;
+
+    void TakeIcon()
+    {
+        if (iconAhead is not { IsCompleted: true } done) return;
+        iconAhead = null;
+        if (done.IsCompletedSuccessfully) SetIcon(done.Result);
+        else Log.Error("window icon: " + done.Exception?.GetBaseException().Message);
     }
 
     /// <summary>Saves the game view (without the bars) as PNG at the end of the next frame.</summary>
@@ -170,8 +187,10 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         if (maxFrames > 0 && Frames == maxFrames - 1 && screenshotAtEnd != null) screenshotPath = screenshotAtEnd;
         world.Step(delta);
         Frames++;
+        if (Frames == 1 && Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms first frame");
         var work = Stopwatch.GetElapsedTime(start);
         Stats?.Record(work.TotalSeconds, Math.Min(delta, Time.MaxDeltaTime));
+        TakeIcon();
         WaitForNextFrame(start);
         return !(maxFrames > 0 && Frames >= maxFrames);
     }
@@ -207,6 +226,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
 
     void IFrameRenderer.RenderFrame(World world)
     {
+        if (Frames == 0 && Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms render start");
         fonts.BeginFrame();
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
@@ -230,6 +250,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             screenshotPath = null;
         }
         Rlgl.DrawRenderBatchActive();
+        if (Frames == 0 && Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms drawn");
         textures.Pump(PreloadBudgetSeconds);
         textures.EndFrame();
         Raylib.EndDrawing();

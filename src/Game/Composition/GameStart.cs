@@ -1,8 +1,10 @@
 using Engine.Audio;
+using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
 using Game.Content.Art.Ui;
+using Game.Core.Data;
 using Game.Content.Sound;
 using Game.Core.Managers;
 using Game.Core.Storage;
@@ -51,13 +53,75 @@ public static class GameStart
         Texture2D.Preloads.Add(CrossPromoArt.Names.Select(n => TextureResources.Load(CrossPromoArt.Folder + n)).OfType<Texture2D>());
     }
 
+    /// <summary>
+    /// Runs the start once off screen, in a world of its own on the calling (background) thread:
+    /// the same managers, data tables, services and first scene (the title, or stage
+    /// <paramref name="stage"/>), with settings in memory, nothing logged and nothing drawn. Only
+    /// the compiled code stays behind, so the real start on the main thread, which waits for the
+    /// window meanwhile, finds it ready instead of compiling it while the player looks at an empty
+    /// window. A failure here is ignored: the real start reports its own.
+    /// </summary>
+    public static void Rehearse(SystemLanguage language, int? stage)
+    {
+        using var quiet = Log.MuteThisThread();
+        try
+        {
+            using var runner = new HeadlessRunner(new PlatformServices { Language = language, Random = new SeededRandom(0) });
+            GameScenes.Start(runner.World, stage);
+            runner.Step(2);
+        }
+        catch (Exception)
+        {
+            // Nothing of this run is kept; the real one will meet and report the same fault.
+        }
+        finally
+        {
+            CDataManager.ResetData();
+        }
+    }
+
+    /// <summary>
+    /// The data files' reading alone, off screen on the calling (background) thread: the JSON
+    /// library's readers of each kind of file are compiled here, beside the rehearsal of the rest.
+    /// Nothing read is kept; a failure is ignored.
+    /// </summary>
+    public static void RehearseDataReading()
+    {
+        using var quiet = Log.MuteThisThread();
+        try
+        {
+            var serializer = FileUtils.CreateSerializer();
+            var constData = FileUtils.LoadJsonFile<ConstTable>(serializer, CDataManager.strCONST_TABLE);
+            _ = FileUtils.LoadJsonFile<ResourceNameTable>(serializer, CDataManager.strRESOURCE_NAME_TABLE);
+            if (constData != null)
+                _ = FileUtils.LoadJsonFile<StageTable>(serializer, StageFiles.GetStagePath(constData.stageCount, constData.stage_TypeTest_Count, eStageType.A));
+            foreach (var name in new CDataManager().jsonTables)
+                if (Engine.Resources.Resources.LoadText(CDataManager.strJSON_FOLDER + name) is { } text)
+                    CDataManager.ReaderOf(name)?.Invoke(RowTable.Parse(text, name));
+        }
+        catch (Exception)
+        {
+            // The real start reads the same files and reports what is wrong with them.
+        }
+        finally
+        {
+            CDataManager.ResetData();
+        }
+    }
+
+    static void T(string w) { if (Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms {w}"); }
     public static void CreateManagers()
     {
+        T("cm start");
         _ = CSceneManager.Instance;
         _ = CGameManager.Instance;
+        T("cm scene+game");
         _ = CSpriteManager.Instance;
+        T("cm sprite");
         LoadSounds(CSoundManager.Instance);
+        T("cm sound");
         _ = CApplicationManager.Instance;
+        T("cm app");
     }
 
     /// <summary>
