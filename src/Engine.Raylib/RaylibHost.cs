@@ -191,6 +191,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         var work = Stopwatch.GetElapsedTime(start);
         Stats?.Record(work.TotalSeconds, Math.Min(delta, Time.MaxDeltaTime));
         TakeIcon();
+        if (Frames % 15 == 0 && Environment.GetEnvironmentVariable("JB_MEM") != null) { var g = GC.GetGCMemoryInfo(); Console.Error.WriteLine($"mem f={Frames} t={FrameStats.SinceProcessStart().TotalMilliseconds:0} rss={Environment.WorkingSet >> 20} heap={g.HeapSizeBytes >> 20} committed={g.TotalCommittedBytes >> 20} alloc={GC.GetTotalAllocatedBytes() >> 20} gen2={GC.CollectionCount(2)} tex={textures.Count}"); }
         WaitForNextFrame(start);
         return !(maxFrames > 0 && Frames >= maxFrames);
     }
