@@ -1,8 +1,8 @@
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The smaller levels of a texture, made on the CPU: the GPU's own mipmap pass runs in software
-/// on software GL and stalls the frame. Each level halves the one above (at least 1 px), each
+/// The smaller levels of a texture (the fonts' glyph atlases), made on the CPU off the main
+/// thread: the GPU's own mipmap pass runs in software on software GL and stalls the frame. Each level halves the one above (at least 1 px), each
 /// pixel the average of its 2 x 2 block in premultiplied space, so transparent pixels add no dark
 /// fringe. The chain is the levels one after the other, as an upload of all levels takes them.
 /// </summary>
@@ -19,15 +19,6 @@ public static class Mipmaps
             levels++;
         }
         return levels;
-    }
-
-    /// <summary>Every level of the straight-alpha image, premultiplied, level 0 first.</summary>
-    public static byte[] PremultipliedChain(Engine.Graphics.PixelImage image, int levels)
-    {
-        var chain = new byte[ChainLength(image.Width, image.Height, levels)];
-        RaylibTextures.Premultiply(image.Pixels, chain.AsSpan(0, image.Pixels.Length));
-        FillLevels(chain, image.Width, image.Height, levels);
-        return chain;
     }
 
     /// <summary>Every level of premultiplied pixels, level 0 (the pixels) first.</summary>

@@ -210,6 +210,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     {
         View = LetterboxView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.View = View;
+        textures.SetDrawScale(View.Width / Engine.UI.UiSpace.CanvasWidth);
         platform.Screen.Width = View.Width;
         platform.Screen.Height = View.Height;
     }

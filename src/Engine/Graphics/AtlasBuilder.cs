@@ -12,7 +12,8 @@ namespace Engine.Graphics;
 /// when its pixels are first needed (<see cref="Texture2D"/>). With a cache key, a page's pixels
 /// are kept in the <see cref="ContentCache"/> under that key and the page's layout, and read from
 /// there instead of painted while the key (which names the code that paints) stays the same.
-/// A page is as large as what it holds (rounded up to 4 px), never more than the page size.
+/// A page is as large as what it holds (rounded up to 4 px), never more than the page size, and the
+/// shelves are as wide as gives the least page area.
 /// </summary>
 public sealed class AtlasBuilder
 {
@@ -22,7 +23,8 @@ public sealed class AtlasBuilder
     readonly int pageSize;
     readonly string? cacheKey;
     readonly List<Entry> entries = new();
-    const int Gutter = 2;
+    // Wide enough that a page shown at half size still keeps a clear pixel between neighbours.
+    const int Gutter = 4;
 
     /// <param name="cacheKey">What paints this atlas (painter and code version); null keeps no page between runs.</param>
     public AtlasBuilder(string atlasName, int pageSize = 2048, string? cacheKey = null)
@@ -51,8 +53,43 @@ public sealed class AtlasBuilder
     {
         var atlas = new SpriteAtlas(atlasName);
         var order = entries.OrderByDescending(e => e.height).ThenByDescending(e => e.width).ToList();
-        int i = 0;
         int page = 0;
+        foreach (var (placed, pw, ph) in Pack(order))
+        {
+            string name = $"{atlasName}#{page++}";
+            string? key = cacheKey == null ? null : PageKey(name, pw, ph, placed);
+            var tex = new Texture2D(name, pw, ph, () => MakePage(pw, ph, placed, key),
+                key == null ? null : () => ContentCache.Shared.OpenReader(key, (long)pw * ph * 4));
+            foreach (var p in placed)
+                atlas.Add(new Sprite(p.e.name, tex, new RectF(p.x, p.y, p.e.width, p.e.height), p.e.pivot, p.e.pixelsPerUnit, p.e.border));
+            atlas.AddTexture(tex);
+        }
+        return atlas;
+    }
+
+    /// <summary>
+    /// Shelves at the shelf width (in 128 px steps up to the page size) that gives the fewest pages
+    /// and, among those, the least page area: the GPU and the cache hold what the pages cover, not
+    /// what they use, and every page more is a texture switch more when a screen draws.
+    /// </summary>
+    List<(List<Placed> placed, int w, int h)> Pack(List<Entry> order)
+    {
+        int widest = order.Count == 0 ? 0 : order.Max(e => e.width) + 2 * Gutter;
+        List<(List<Placed>, int, int)>? best = null;
+        long bestArea = long.MaxValue;
+        for (int width = Math.Min(pageSize, RoundUp(widest, 128)); width <= pageSize; width += 128)
+        {
+            var pages = Shelves(order, width);
+            long area = pages.Sum(p => (long)p.Item2 * p.Item3) + (long)pages.Count * pageSize * pageSize;
+            if (area < bestArea) { best = pages; bestArea = area; }
+        }
+        return best ?? Shelves(order, pageSize);
+    }
+
+    List<(List<Placed>, int, int)> Shelves(List<Entry> order, int width)
+    {
+        var pages = new List<(List<Placed>, int, int)>();
+        int i = 0;
         while (i < order.Count)
         {
             var placed = new List<Placed>();
@@ -61,9 +98,9 @@ public sealed class AtlasBuilder
             {
                 var e = order[i];
                 int w = e.width, h = e.height;
-                if (w + 2 * Gutter > pageSize || h + 2 * Gutter > pageSize)
+                if (w + 2 * Gutter > width || h + 2 * Gutter > pageSize)
                     throw new InvalidOperationException($"sprite '{e.name}' is larger than an atlas page");
-                if (x + w + Gutter > pageSize) { x = Gutter; y += shelf + Gutter; shelf = 0; }
+                if (x + w + Gutter > width) { x = Gutter; y += shelf + Gutter; shelf = 0; }
                 if (y + h + Gutter > pageSize) break;
                 placed.Add(new Placed(e, x, y));
                 usedW = Math.Max(usedW, x + w + Gutter);
@@ -72,20 +109,14 @@ public sealed class AtlasBuilder
                 shelf = Math.Max(shelf, h);
                 i++;
             }
-            int pw = RoundUp4(usedW), ph = RoundUp4(usedH);
-            string name = $"{atlasName}#{page++}";
-            string? key = cacheKey == null ? null : PageKey(name, pw, ph, placed);
-            var tex = new Texture2D(name, pw, ph, () => MakePage(pw, ph, placed, key));
-            foreach (var p in placed)
-                atlas.Add(new Sprite(p.e.name, tex, new RectF(p.x, p.y, p.e.width, p.e.height), p.e.pivot, p.e.pixelsPerUnit, p.e.border));
-            atlas.AddTexture(tex);
+            pages.Add((placed, RoundUp(usedW, 4), RoundUp(usedH, 4)));
         }
-        return atlas;
+        return pages;
     }
 
     readonly record struct Placed(Entry e, int x, int y);
 
-    static int RoundUp4(int v) => (v + 3) & ~3;
+    static int RoundUp(int v, int step) => (v + step - 1) / step * step;
 
     string PageKey(string page, int w, int h, List<Placed> placed)
     {

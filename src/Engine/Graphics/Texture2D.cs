@@ -13,14 +13,12 @@ public sealed class Texture2D
     public string name;
     readonly int w, h;
     readonly Func<PixelImage>? source;
+    readonly Func<IPixelReader?>? reader;
     readonly object gate = new();
     PixelImage? image;
 
     public int width => w;
     public int height => h;
-
-    /// <summary>Drawn much smaller than its pixels somewhere (lobby backgrounds on a small window): the backend keeps mipmaps for it.</summary>
-    public bool mipmaps;
 
     /// <summary>The pixels, made from the source when they are not in memory.</summary>
     public PixelImage Image => Volatile.Read(ref image) ?? Produce();
@@ -39,9 +37,14 @@ public sealed class Texture2D
         h = image.Height;
     }
 
-    /// <summary>A texture of the given size whose pixels the source makes when they are first needed.</summary>
-    public Texture2D(string name, int width, int height, Func<PixelImage> source)
+    /// <summary>
+    /// A texture of the given size whose pixels the source makes when they are first needed.
+    /// <paramref name="reader"/>, when given, may hand the same pixels out row by row without
+    /// making them in memory (a page kept in the content cache); see <see cref="OpenPixels"/>.
+    /// </summary>
+    public Texture2D(string name, int width, int height, Func<PixelImage> source, Func<IPixelReader?>? reader = null)
     {
+        this.reader = reader;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         this.name = name;
@@ -63,6 +66,13 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>
+    /// The pixels (straight RGBA rows, top first) to read in pieces, or null when they are in memory
+    /// already or can only be made whole (<see cref="Image"/>). Nothing read may be used before
+    /// <see cref="IPixelReader.Finish"/> says it was all there and whole.
+    /// </summary>
+    public IPixelReader? OpenPixels() => HasPixels ? null : reader?.Invoke();
+
     /// <summary>Drops the CPU copy of a texture that can make it again; false (and nothing dropped) for one given its pixels.</summary>
     public bool ReleasePixels()
     {
@@ -76,6 +86,16 @@ public sealed class Texture2D
     /// order asked. A window backend takes them from here a few at a time; headless runs ignore it.
     /// </summary>
     public static TexturePreloads Preloads { get; } = new();
+}
+
+/// <summary>Pixels handed out in pieces (see <see cref="Texture2D.OpenPixels"/>).</summary>
+public interface IPixelReader : IDisposable
+{
+    /// <summary>Fills the span with the next bytes; how many (fewer only at the end, or on a fault).</summary>
+    int Read(Span<byte> into);
+
+    /// <summary>True when everything was read and matched its checksum; closes the reader.</summary>
+    bool Finish();
 }
 
 /// <summary>The queue behind <see cref="Texture2D.Preloads"/>: thread-safe, each texture once.</summary>

@@ -97,6 +97,39 @@ public sealed class ContentCache
         catch (EndOfStreamException) { return false; }
     }
 
+    /// <summary>
+    /// Opens the entry of the key for reading in pieces, or null when there is none of that
+    /// length. Nothing read may be trusted until <see cref="CacheReader.Finish"/> has said the
+    /// whole entry matched its checksum.
+    /// </summary>
+    public CacheReader? OpenReader(string key, long expectedLength)
+    {
+        if (off) return null;
+        var path = PathOf(key, out var keyHash);
+        FileStream? file = null;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (file.Length != HeaderSize + expectedLength || !ReadFully(file, header) || !header[..8].SequenceEqual(Magic)
+                || !header[48..].SequenceEqual(keyHash) || BinaryPrimitives.ReadInt64LittleEndian(header[8..]) != expectedLength)
+            {
+                file.Dispose();
+                TryDelete(path);
+                return null;
+            }
+            var reader = new CacheReader(file, path, header[16..48].ToArray(), expectedLength);
+            file = null;
+            return reader;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file?.Dispose();
+            return null;
+        }
+    }
+
     /// <summary>The picture kept under the key, or, when there is none whole, the one <paramref name="paint"/> makes (then kept).</summary>
     public PixelImage Pixels(string key, int width, int height, Func<PixelImage> paint)
     {
@@ -164,9 +197,68 @@ public sealed class ContentCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    static void TryDelete(string path)
+    internal static void TryDelete(string path)
     {
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>
+/// An entry of the <see cref="ContentCache"/> read in pieces, its checksum taken along the way.
+/// <see cref="Finish"/> tells whether all of it was read and matched; a mismatch deletes the entry.
+/// </summary>
+public sealed class CacheReader : Graphics.IPixelReader
+{
+    readonly FileStream file;
+    readonly string path;
+    readonly byte[] expected;
+    readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    long left;
+    bool failed;
+
+    internal CacheReader(FileStream file, string path, byte[] expected, long length)
+    {
+        this.file = file;
+        this.path = path;
+        this.expected = expected;
+        left = length;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the next bytes of the entry (all of it, unless the entry ends first); how many.</summary>
+    public int Read(Span<byte> into)
+    {
+        if (failed) return 0;
+        int want = (int)Math.Min(into.Length, left);
+        try
+        {
+            file.ReadExactly(into[..want]);
+        }
+        catch (Exception e) when (e is IOException or EndOfStreamException or UnauthorizedAccessException)
+        {
+            failed = true;
+            return 0;
+        }
+        hash.AppendData(into[..want]);
+        left -= want;
+        return want;
+    }
+
+    public bool Finish()
+    {
+        bool whole = !failed && left == 0 && hash.GetHashAndReset().AsSpan().SequenceEqual(expected);
+        Dispose();
+        if (!whole)
+        {
+            Log.Info("cache: a damaged entry is made again (" + Path.GetFileName(path) + ")");
+            ContentCache.TryDelete(path);
+        }
+        return whole;
+    }
+
+    public void Dispose()
+    {
+        file.Dispose();
+        hash.Dispose();
     }
 }

@@ -44,6 +44,7 @@ public static class GameStart
 
         // A first start goes from the title straight into stage 1, a later one to the lobby.
         bool stageNext = stage != null || !settings.HasFlag(SettingKeys.FirstPlay);
+        if (Environment.GetEnvironmentVariable("JB_NOPRELOAD") != null) return;
         string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, UiAtlases.SmallPopup];
         string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene];
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(first));
