@@ -8,8 +8,8 @@ namespace Engine.RaylibBackend;
 /// Keeps what cached groups drew (see <see cref="Graphics.IDrawContext.BeginCachedGroup"/>). While
 /// a group is open its draws are recorded, in window pixels, instead of drawn. At its end: a
 /// recording that differs from the group's last one is drawn as it is (a group that keeps changing
-/// costs what it always did); one that came out the same twice in a row is drawn once into a
-/// render texture of its bounds, and from then on that texture is shown in its place, one quad,
+/// costs what it always did); one that came out the same three frames in a row is drawn once into
+/// a render texture of its bounds, and from then on that texture is shown in its place, one quad,
 /// until the recording changes. A ground group is drawn over the camera's background colour and
 /// covers the view, so its texture goes up without blending. Textures of groups unused for a
 /// while are freed.
@@ -37,6 +37,8 @@ internal sealed class DrawGroups : IDisposable
         public bool hasTarget, targetValid;
         public int x, y, w, h;
         public int usedFrame;
+        /// <summary>Frames in a row the recording came out the same.</summary>
+        public int same;
     }
 
     readonly Dictionary<object, Slot> slots = new(ReferenceEqualityComparer.Instance);
@@ -49,6 +51,7 @@ internal sealed class DrawGroups : IDisposable
     LetterboxView view;
     int frame;
     const int UnusedFrames = 120;
+    const int StableFrames = 2;
 
     public bool Recording => open != null;
 
@@ -119,6 +122,14 @@ internal sealed class DrawGroups : IDisposable
             now.CopyTo(slot.last);
             slot.lastCount = count;
             slot.targetValid = false;
+            slot.same = 0;
+            Replay(now, 0, 0);
+            if (HasScissor(now)) restoreClip();
+            return;
+        }
+        // Kept only once it has settled: a group that changes every other frame is cheaper drawn.
+        if (!slot.targetValid && ++slot.same < StableFrames)
+        {
             Replay(now, 0, 0);
             if (HasScissor(now)) restoreClip();
             return;

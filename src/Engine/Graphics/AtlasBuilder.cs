@@ -59,7 +59,7 @@ public sealed class AtlasBuilder
             string name = $"{atlasName}#{page++}";
             string? key = cacheKey == null ? null : PageKey(name, pw, ph, placed);
             var tex = new Texture2D(name, pw, ph, () => MakePage(pw, ph, placed, key),
-                key == null ? null : () => ContentCache.Shared.OpenReader(key, (long)pw * ph * 4));
+                key == null ? null : () => ContentCache.Shared.OpenPixels(key, pw, ph));
             foreach (var p in placed)
                 atlas.Add(new Sprite(p.e.name, tex, new RectF(p.x, p.y, p.e.width, p.e.height), p.e.pivot, p.e.pixelsPerUnit, p.e.border));
             atlas.AddTexture(tex);

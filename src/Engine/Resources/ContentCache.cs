@@ -30,7 +30,6 @@ public sealed class ContentCache
     readonly string? folder;
     readonly long capBytes;
     volatile bool off;
-    int writes;
 
     /// <param name="folder">The folder to keep entries in (made when first written); null for no cache.</param>
     /// <param name="capBytes">Past this size the oldest entries are deleted after a write.</param>
@@ -130,9 +129,16 @@ public sealed class ContentCache
         }
     }
 
+    /// <summary>The picture <see cref="Pixels"/> keeps under the key, to read in pieces (see <see cref="OpenReader"/>).</summary>
+    public CacheReader? OpenPixels(string key, int width, int height) => OpenReader(PixelsKey(key, width, height), (long)width * height * 4);
+
+    // The size is part of what the bytes mean.
+    static string PixelsKey(string key, int width, int height) => $"{key}|{width}x{height}";
+
     /// <summary>The picture kept under the key, or, when there is none whole, the one <paramref name="paint"/> makes (then kept).</summary>
     public PixelImage Pixels(string key, int width, int height, Func<PixelImage> paint)
     {
+        key = PixelsKey(key, width, height);
         var image = new PixelImage(width, height);
         if (TryRead(key, image.Pixels)) return image;
         var painted = paint();
@@ -169,7 +175,7 @@ public sealed class ContentCache
             Log.Info($"cache: {folder} cannot be written ({e.Message}); running without a cache");
             return false;
         }
-        if (Interlocked.Increment(ref writes) % 8 == 1) Trim();
+        Trim(path);
         return true;
     }
 
@@ -179,8 +185,8 @@ public sealed class ContentCache
         return Path.Combine(folder!, Convert.ToHexStringLower(keyHash, 0, 20) + Extension);
     }
 
-    /// <summary>Deletes the entries used longest ago while the folder is over its cap.</summary>
-    void Trim()
+    /// <summary>Deletes the entries used longest ago (never <paramref name="kept"/>, just written) while the folder is over its cap.</summary>
+    void Trim(string kept)
     {
         try
         {
@@ -190,6 +196,7 @@ public sealed class ContentCache
             foreach (var f in files.OrderBy(f => f.LastWriteTimeUtc))
             {
                 if (total <= capBytes) break;
+                if (f.FullName == kept) continue;
                 total -= f.Length;
                 TryDelete(f.FullName);
             }

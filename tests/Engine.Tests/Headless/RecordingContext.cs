@@ -18,6 +18,8 @@ public sealed class RecordingContext : IDrawContext
     public Vector2 MeasureText(FontAsset font, string text, float size) => new(text.Length * size * 0.5f, size);
     public void PushUiClip(RectF canvasRect) => Calls.Add("clip");
     public void PopUiClip() => Calls.Add("unclip");
+    public void BeginCachedGroup(object key, bool ground) => Calls.Add(ground ? "ground {" : "group {");
+    public void EndCachedGroup() => Calls.Add("}");
 }
 
 /// <summary>A renderer that draws its label, so a test can read the drawing order.</summary>

@@ -42,6 +42,7 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
         var bar = Widgets.Rect(canvasRoot, "InGame_BottomUi", Vector2.Zero, new Vector2(0, BarBottomMargin), new Vector2(-32, BarHeight), new Vector2(0.5f, 0f));
         bar.anchorMax = new Vector2(1f, 0f);
         Widgets.Image(bar, HudArt.Get(HudArt.BottomBar), sliced: true, raycastTarget: true);
+        bar.gameObject.AddComponent<Engine.UI.CachedGroup>();
         var ui = bar.gameObject.AddComponent<InGame_BottomUi>();
         ui.specialItemRoot = Widgets.Fill(bar, "SpecialItemRoot");
         return ui;
