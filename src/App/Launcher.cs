@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Backends.Headless;
 using Engine.Core;
 using Engine.Platform;
@@ -19,10 +20,8 @@ public static class Launcher
     /// <summary>The data folder's lock, held until the process ends (the system frees it then, however it ends).</summary>
     static DataFolderLock? folderLock;
 
-    public static void T(string what) { if (Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms {what}"); }
     public static int Run(AppOptions options)
     {
-        T("run");
         if (options.Autoplay)
         {
             // Unseeded runs replay too: they play seed 0.
@@ -37,7 +36,6 @@ public static class Launcher
         }
         // First, so a second run on the same data folder stops before any work.
         var platform = Platform(options);
-        T("platform");
         if (!options.Headless)
         {
             // Pictures and sounds made by an earlier run of this build are read back, not made again.
@@ -47,7 +45,6 @@ public static class Launcher
             int? firstStage = options.Gallery ? null : options.Stage;
             Task.Run(() => Game.Composition.GameStart.Prewarm(settings, firstStage));
 
-            T("prewarm");
         }
         return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
     }
@@ -105,11 +102,9 @@ public static class Launcher
         if (options.WindowSize is var (w, h))
             window = window with { Width = w, Height = h, MinWidth = Math.Min(window.MinWidth, w), MinHeight = Math.Min(window.MinHeight, h), FitMonitor = false };
         using var host = new RaylibHost(platform, window);
-        T("window");
         using var world = new World(platform);
         if (options.FrameStats) host.Stats = new FrameStats();
         host.SetIconWhenReady(Task.Run(Scenes.Icon));
-        T("icon");
         int code = 0;
         if (options.Autoplay)
         {
@@ -121,7 +116,6 @@ public static class Launcher
         else
         {
             Scenes.Start(world, options);
-            T("scenes");
             host.Run(world, options.Frames, options.ScreenshotPath);
             Console.WriteLine($"frames={host.Frames} view={host.View.Width}x{host.View.Height}");
         }
@@ -150,5 +144,6 @@ public static class Launcher
         if (headless) Console.WriteLine(FormattableString.Invariant($"speed: {stats.Speed:0}x real time"));
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant($"memory: peak-rss={FrameStats.PeakResidentMiB():0} MB gc-heap={gc.HeapSizeBytes / 1048576.0:0} MB gc-committed={gc.TotalCommittedBytes / 1048576.0:0} MB"));
+        Console.WriteLine(FormattableString.Invariant($"process: cpu={Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.00} s wall={FrameStats.SinceProcessStart().TotalSeconds:0.00} s"));
     }
 }

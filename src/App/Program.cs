@@ -8,7 +8,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Launcher.T("main");
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
         {

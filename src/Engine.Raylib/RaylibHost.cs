@@ -57,11 +57,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
         if (options.FitMonitor) FitMonitor(options);
 
-        if (Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms initwindow");
         fonts = new RaylibFonts(faces.Result);
         draw = new RaylibDrawContext(textures, fonts);
 
-        if (Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms fonts");
         if (options.Audio) audio = RaylibAudio.TryOpen();
         if (options.Audio && audio == null) Log.Info("audio: no device; playing silently");
 
@@ -187,11 +185,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         if (maxFrames > 0 && Frames == maxFrames - 1 && screenshotAtEnd != null) screenshotPath = screenshotAtEnd;
         world.Step(delta);
         Frames++;
-        if (Frames == 1 && Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms first frame");
         var work = Stopwatch.GetElapsedTime(start);
         Stats?.Record(work.TotalSeconds, Math.Min(delta, Time.MaxDeltaTime));
         TakeIcon();
-        if (Frames % 15 == 0 && Environment.GetEnvironmentVariable("JB_MEM") != null) { var g = GC.GetGCMemoryInfo(); Console.Error.WriteLine($"mem f={Frames} t={FrameStats.SinceProcessStart().TotalMilliseconds:0} rss={Environment.WorkingSet >> 20} heap={g.HeapSizeBytes >> 20} committed={g.TotalCommittedBytes >> 20} alloc={GC.GetTotalAllocatedBytes() >> 20} gen2={GC.CollectionCount(2)} tex={textures.Count}"); }
         WaitForNextFrame(start);
         return !(maxFrames > 0 && Frames >= maxFrames);
     }
@@ -228,7 +224,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
 
     void IFrameRenderer.RenderFrame(World world)
     {
-        if (Frames == 0 && Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms render start");
         fonts.BeginFrame();
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
@@ -252,7 +247,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             screenshotPath = null;
         }
         Rlgl.DrawRenderBatchActive();
-        if (Frames == 0 && Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms drawn");
         textures.Pump(PreloadBudgetSeconds);
         textures.EndFrame();
         Raylib.EndDrawing();

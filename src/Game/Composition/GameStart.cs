@@ -44,7 +44,6 @@ public static class GameStart
 
         // A first start goes from the title straight into stage 1, a later one to the lobby.
         bool stageNext = stage != null || !settings.HasFlag(SettingKeys.FirstPlay);
-        if (Environment.GetEnvironmentVariable("JB_NOPRELOAD") != null) return;
         string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, UiAtlases.SmallPopup];
         string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene];
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(first));
@@ -57,10 +56,11 @@ public static class GameStart
     /// <summary>
     /// Runs the start once off screen, in a world of its own on the calling (background) thread:
     /// the same managers, data tables, services and first scene (the title, or stage
-    /// <paramref name="stage"/>), with settings in memory, nothing logged and nothing drawn. Only
-    /// the compiled code stays behind, so the real start on the main thread, which waits for the
-    /// window meanwhile, finds it ready instead of compiling it while the player looks at an empty
-    /// window. A failure here is ignored: the real start reports its own.
+    /// <paramref name="stage"/>), then a stage and the lobby, with settings in memory, nothing
+    /// logged and nothing drawn. Only the compiled code stays behind, so the real start on the main
+    /// thread, which waits for the window meanwhile, finds it ready instead of compiling it while
+    /// the player looks at an empty window, and the first change of screen does not stall on it
+    /// either. A failure here is ignored: the real start reports its own.
     /// </summary>
     public static void Rehearse(SystemLanguage language, int? stage)
     {
@@ -70,6 +70,12 @@ public static class GameStart
             using var runner = new HeadlessRunner(new PlatformServices { Language = language, Random = new SeededRandom(0) });
             GameScenes.Start(runner.World, stage);
             runner.Step(2);
+            CGameManager.Instance.clickedStageNumber = stage ?? 1;
+            foreach (var next in new[] { eScene.InGame, eScene.Lobby })
+            {
+                runner.World.Scenes.Load(next.ToDesc());
+                runner.Step(30);
+            }
         }
         catch (Exception)
         {
@@ -110,19 +116,13 @@ public static class GameStart
         }
     }
 
-    static void T(string w) { if (Environment.GetEnvironmentVariable("JB_TRACE") != null) Console.Error.WriteLine($"trace {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms {w}"); }
     public static void CreateManagers()
     {
-        T("cm start");
         _ = CSceneManager.Instance;
         _ = CGameManager.Instance;
-        T("cm scene+game");
         _ = CSpriteManager.Instance;
-        T("cm sprite");
         LoadSounds(CSoundManager.Instance);
-        T("cm sound");
         _ = CApplicationManager.Instance;
-        T("cm app");
     }
 
     /// <summary>
