@@ -7,6 +7,7 @@ using Game.Content.Art.Ui;
 using Game.Core.Data;
 using Game.Content.Sound;
 using Game.Core.Managers;
+using Game.Core.Popup;
 using Game.Core.Storage;
 using Global_Define;
 
@@ -76,6 +77,13 @@ public static class GameStart
                 runner.World.Scenes.Load(next.ToDesc());
                 runner.Step(30);
             }
+            // Every popup built once, so the first one the player opens is not built by the compiler.
+            foreach (var name in PopupTemplates.Names)
+            {
+                try { GameObject.Destroy(PopupTemplates.Load(name)?.Instantiate(null)); }
+                catch (Exception) { }
+            }
+            runner.Step();
         }
         catch (Exception)
         {
