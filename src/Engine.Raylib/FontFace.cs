@@ -116,7 +116,7 @@ public sealed class FontFace : IDisposable
         new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
         var tex = Upload(RaylibTextures.Premultiply(pixels), image.Width, image.Height, TextureFilter.Point);
         Raylib.UnloadImage(image);
-        face.SetTables(tex, font.Glyphs, font.Recs, font.GlyphCount);
+        face.SetTables(tex, Raster.Tables(font.Glyphs, font.Recs, font.GlyphCount));
         return face;
     }
 
@@ -243,17 +243,10 @@ public sealed class FontFace : IDisposable
             if (glyphs == null) return null;
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, TrueTypeSize, TrueTypePadding, 0);
-            var r = new Raster { width = atlas.Width, height = atlas.Height };
             int count = cps.Length;
-            r.values = new int[count];
-            r.advanceX = new float[count]; r.offsetX = new float[count]; r.offsetY = new float[count];
-            r.recX = new float[count]; r.recY = new float[count]; r.recW = new float[count]; r.recH = new float[count];
-            for (int i = 0; i < count; i++)
-            {
-                r.values[i] = glyphs[i].Value;
-                r.advanceX[i] = glyphs[i].AdvanceX; r.offsetX[i] = glyphs[i].OffsetX; r.offsetY[i] = glyphs[i].OffsetY;
-                r.recX[i] = recs[i].X; r.recY[i] = recs[i].Y; r.recW[i] = recs[i].Width; r.recH[i] = recs[i].Height;
-            }
+            var r = Tables(glyphs, recs, count);
+            r.width = atlas.Width;
+            r.height = atlas.Height;
             // The atlas is grey+alpha with white grey; premultiplied, every channel is the coverage.
             int n = atlas.Width * atlas.Height;
             var rgba = new byte[n * 4];
@@ -268,6 +261,24 @@ public sealed class FontFace : IDisposable
             Raylib.UnloadImage(atlas);
             r.levels = Mipmaps.LevelCount(r.width, r.height);
             r.chain = Mipmaps.Chain(rgba, r.width, r.height, r.levels);
+            return r;
+        }
+
+        /// <summary>The glyph tables of raylib's glyph data, copied into plain arrays.</summary>
+        public static unsafe Raster Tables(GlyphInfo* glyphs, Rectangle* recs, int count)
+        {
+            var r = new Raster
+            {
+                values = new int[count],
+                advanceX = new float[count], offsetX = new float[count], offsetY = new float[count],
+                recX = new float[count], recY = new float[count], recW = new float[count], recH = new float[count],
+            };
+            for (int i = 0; i < count; i++)
+            {
+                r.values[i] = glyphs[i].Value;
+                r.advanceX[i] = glyphs[i].AdvanceX; r.offsetX[i] = glyphs[i].OffsetX; r.offsetY[i] = glyphs[i].OffsetY;
+                r.recX[i] = recs[i].X; r.recY[i] = recs[i].Y; r.recW[i] = recs[i].Width; r.recH[i] = recs[i].Height;
+            }
             return r;
         }
     }
@@ -289,6 +300,12 @@ public sealed class FontFace : IDisposable
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(texture);
         }
+        SetTables(tex, r);
+        LoadCount++;
+    }
+
+    void SetTables(GpuTexture tex, Raster r)
+    {
         texture = tex;
         int count = r.values.Length;
         advance = new float[count];
@@ -313,34 +330,6 @@ public sealed class FontFace : IDisposable
             else astralIndex[value] = i;
             loaded.Add(value);
             if (value == '?') fallbackIndex = i;
-        }
-        LoadCount++;
-    }
-
-    unsafe void SetTables(GpuTexture tex, GlyphInfo* glyphs, Rectangle* recs, int count)
-    {
-        texture = tex;
-        advance = new float[count];
-        offsetX = new float[count];
-        offsetY = new float[count];
-        srcX = new float[count]; srcY = new float[count]; srcW = new float[count]; srcH = new float[count];
-        Array.Fill(bmpIndex, -1);
-        astralIndex.Clear();
-        fallbackIndex = 0;
-        for (int i = 0; i < count; i++)
-        {
-            var g = glyphs[i];
-            var r = recs[i];
-            // A glyph stb_truetype could not draw comes back with no advance: keep the font's own
-            // advance so it takes its space, as the measurement from the file says.
-            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : metrics != null ? metrics.Advance(g.Value, BaseSize) : r.Width;
-            offsetX[i] = g.OffsetX;
-            offsetY[i] = g.OffsetY;
-            srcX[i] = r.X - Padding; srcY[i] = r.Y - Padding;
-            srcW[i] = r.Width + 2 * Padding; srcH[i] = r.Height + 2 * Padding;
-            if ((uint)g.Value < 0x10000) bmpIndex[g.Value] = i;
-            else astralIndex[g.Value] = i;
-            if (g.Value == '?') fallbackIndex = i;
         }
     }
 
