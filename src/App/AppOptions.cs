@@ -20,6 +20,8 @@ public sealed record AppOptions
     public bool FrameStats { get; init; }
     /// <summary>Shows the frame-time overlay.</summary>
     public bool Fps { get; init; }
+    /// <summary>Who plays the autoplay's moves: "random" (uniform picks) or "greedy" (goal-seeking); null is random.</summary>
+    public string? Player { get; init; }
     /// <summary>Opens the tile gallery: one piece from every board pool.</summary>
     public bool Gallery { get; init; }
     public SystemLanguage? Language { get; init; }
@@ -42,6 +44,7 @@ public sealed record AppOptions
         "                     ends, print one line of what happened (headless or in the window)\n" +
         "  --frame-stats      print at exit the frame work (p50, p99, max) and the start-up time\n" +
         "  --fps              show the frame-time overlay\n" +
+        "  --player NAME      with --autoplay: random (default) or greedy (goal-seeking)\n" +
         "  --gallery          show one piece of every board tile kind\n" +
         "  --lang ko|en       language of the texts\n" +
         "  --window WxH       window size in pixels (the game view is letterboxed inside)\n" +
@@ -90,6 +93,12 @@ public sealed record AppOptions
                     if (!PositiveInt(Value(), out var stage)) { error = "--stage needs a stage number above 0"; return null; }
                     o = o with { Stage = stage };
                     break;
+                case "--player":
+                    var player = Value();
+                    if (player == null || Array.IndexOf(Game.Tools.Autoplay.AutoplayPlayers.Names, player) < 0)
+                    { error = "--player takes " + string.Join(" or ", Game.Tools.Autoplay.AutoplayPlayers.Names); return null; }
+                    o = o with { Player = player };
+                    break;
                 case "--lang":
                     var lang = Value();
                     if (lang == "ko") o = o with { Language = SystemLanguage.Korean };
@@ -108,6 +117,7 @@ public sealed record AppOptions
             }
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs the window (drop --headless)"; return null; }
+        if (o.Player != null && !o.Autoplay) { error = "--player needs --autoplay"; return null; }
         return o;
     }
 

@@ -132,7 +132,8 @@ public static class Launcher
     static int Autoplay(IFrameLoop loop, AppOptions options)
     {
         if (options.Fps) Scenes.ShowFps();
-        var result = AutoplayPlayer.Run(loop, options.Stage) with { seed = options.Seed };
+        var picker = AutoplayPlayers.Create(options.Player ?? AutoplayPlayers.Random);
+        var result = AutoplayPlayer.Run(loop, options.Stage, picker: picker) with { seed = options.Seed };
         Console.WriteLine(result.Line);
         return result.outcome is "load-error" or "stuck" ? 1 : 0;
     }

@@ -16,9 +16,9 @@ namespace Engine.RaylibBackend;
 /// </summary>
 internal sealed class DrawGroups : IDisposable
 {
-    internal enum Kind : uint { Quad, Triangle, Scissor }
+    internal enum Kind : uint { Quad, Triangle, Scissor, Blend }
 
-    /// <summary>One recorded draw: a quad (four corners), a triangle (three) or a scissor rectangle (p0 = x, y; p1 = w, h). No padding, so recordings compare as bytes.</summary>
+    /// <summary>One recorded draw: a quad (four corners), a triangle (three), a scissor rectangle (p0 = x, y; p1 = w, h) or a change of blending (c0 = 1 for additive). No padding, so recordings compare as bytes.</summary>
     [StructLayout(LayoutKind.Sequential)]
     internal struct Op
     {
@@ -106,6 +106,13 @@ internal sealed class DrawGroups : IDisposable
         op.kind = Kind.Scissor;
         op.p0 = new Vector2(x, y);
         op.p1 = new Vector2(w, h);
+    }
+
+    public void AddBlend(bool additive)
+    {
+        ref var op = ref Next();
+        op.kind = Kind.Blend;
+        op.c0 = additive ? 1u : 0u;
     }
 
     /// <summary>Closes the group: draws it, or what was kept of it. <paramref name="restoreClip"/> puts the UI clip back after a change of scissor.</summary>
@@ -201,7 +208,7 @@ internal sealed class DrawGroups : IDisposable
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (ref readonly var op in recorded)
         {
-            if (op.kind == Kind.Scissor) continue;
+            if (op.kind is Kind.Scissor or Kind.Blend) continue;
             Extend(op.p0); Extend(op.p1); Extend(op.p2);
             if (op.kind == Kind.Quad) Extend(op.p3);
         }
@@ -232,11 +239,22 @@ internal sealed class DrawGroups : IDisposable
                 case Kind.Triangle:
                     RaylibDrawContext.EmitTriangle(op.texture, op.p0 - d, op.p1 - d, op.p2 - d, op.t0, op.t1, op.t2, op.c0, op.c1, op.c2);
                     break;
+                case Kind.Blend:
+                    RaylibDrawContext.ApplyBlending(op.c0 != 0);
+                    break;
                 default:
                     Raylib.BeginScissorMode((int)op.p0.X - dx, (int)op.p0.Y - dy, (int)op.p1.X, (int)op.p1.Y);
                     break;
             }
         }
+        // A group ends covering, whatever it drew last.
+        if (recorded.Length > 0 && HasBlend(recorded)) RaylibDrawContext.ApplyBlending(false);
+    }
+
+    static bool HasBlend(ReadOnlySpan<Op> ops)
+    {
+        foreach (ref readonly var op in ops) if (op.kind == Kind.Blend) return true;
+        return false;
     }
 
     /// <summary>Frees the textures of groups that were not drawn for a while.</summary>

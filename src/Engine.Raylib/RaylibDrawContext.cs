@@ -107,8 +107,7 @@ public sealed class RaylibDrawContext : IDrawContext
     internal static void EmitQuad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, uint color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginTextured(DrawMode.Quads, tex);
         SetColor(color);
         Rlgl.Normal3f(0, 0, 1);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
@@ -121,12 +120,23 @@ public sealed class RaylibDrawContext : IDrawContext
     internal static void EmitTriangle(uint tex, Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, uint ca, uint cb, uint cc)
     {
         Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.SetTexture(tex);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTextured(DrawMode.Triangles, tex);
         SetColor(ca); Rlgl.TexCoord2f(ta.X, ta.Y); Rlgl.Vertex2f(a.X, a.Y);
         SetColor(cb); Rlgl.TexCoord2f(tb.X, tb.Y); Rlgl.Vertex2f(b.X, b.Y);
         SetColor(cc); Rlgl.TexCoord2f(tc.X, tc.Y); Rlgl.Vertex2f(c.X, c.Y);
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// Starts a primitive with a texture. rlgl gives a draw call that changes mode the default
+    /// (white) texture, and a texture change may open a call in the default mode, so the texture
+    /// is set around the mode change: triangles after quads would otherwise draw untextured.
+    /// </summary>
+    static void BeginTextured(DrawMode mode, uint tex)
+    {
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(tex);
     }
 
     public void DrawWorldMesh(EngineTexture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices)
@@ -199,6 +209,25 @@ public sealed class RaylibDrawContext : IDrawContext
         // Measured at the size it draws, in canvas units.
         return new Vector2(face.MeasureWidth(text, size), size);
     }
+
+    /// <summary>Additive on premultiplied colours is one + one; the batch is drawn first when the mode changes.</summary>
+    public void SetAdditiveBlending(bool additive)
+    {
+        if (groups.Recording) groups.AddBlend(additive);
+        else ApplyBlending(additive);
+    }
+
+    internal static void ApplyBlending(bool additive)
+    {
+        if (additive)
+        {
+            Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.Custom);
+        }
+        else Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    const int GlOne = 1, GlFuncAdd = 0x8006;
 
     public void PushUiClip(RectF canvasRect)
     {

@@ -3,9 +3,10 @@ using ContactSheet;
 using Engine.Graphics;
 using Engine.Graphics.Canvas;
 using Game.Content.Art;
+using Game.Content.Art.Effects;
 using Game.Content.Art.Ui;
 
-// Renders every tile-atlas and UI sprite onto contact sheets (dark, board-checkered and light
+// Renders every tile-atlas, UI and effect sprite onto contact sheets (dark, board-checkered and light
 // backgrounds) with the sprite names under them, so the art can be reviewed as pictures; the UI
 // gets one sheet per scene atlas, a nine-slice stretch sheet, the cross-promotion pictures and
 // screen mock-ups.
@@ -77,6 +78,10 @@ var atlases = UiAtlases.BuildAll();
 Console.WriteLine($"Built the six UI atlases in {watch.ElapsedMilliseconds} ms: " +
     string.Join(", ", atlases.Select(a => $"{a.Key} {a.Value.spriteCount} sprites on {a.Value.Textures.Count} page(s)")));
 
+watch.Restart();
+var effects = EffectArt.PaintAll();
+Console.WriteLine($"Painted {effects.Count} effect sprites in {watch.ElapsedMilliseconds} ms");
+
 var cellA = tiles.GetValueOrDefault(TileArt.BackgroundTile1);
 var cellB = tiles.GetValueOrDefault(TileArt.BackgroundTile2);
 var boardMock = BoardMock.Render(tiles, ColorOps.Hex("#1c2a5e"));
@@ -86,6 +91,7 @@ if (!onlyUi)
     Save("tiles-board.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#10142e"), cellA, cellB, light: true));
     Save("tiles-light.png", Sheet(TileArt.Names, tiles, ColorOps.Hex("#efe8d8"), null, null, light: false));
     Save("board-mock.png", boardMock);
+    Save("effects-dark.png", Sheet(EffectArt.Names, effects, ColorOps.Hex("#161a3a"), null, null, light: true));
 }
 foreach (var field in UiAtlases.Fields)
 {

@@ -25,6 +25,9 @@ public interface IDrawContext
     void PushUiClip(RectF canvasRect);
     void PopUiClip();
 
+    /// <summary>Whether what is drawn next adds its light (premultiplied colour added) or covers (the default).</summary>
+    void SetAdditiveBlending(bool additive) { }
+
     /// <summary>
     /// Opens a group of draws that usually come out the same frame after frame (the ground under
     /// the board, a bar of the HUD), up to the matching <see cref="EndCachedGroup"/>. A context may

@@ -6,10 +6,11 @@ namespace Engine.Graphics;
 /// <summary>
 /// Draws one frame of a world through a draw context, backend-neutral: first the active world
 /// renderers, sorted stably by sorting layer, then order, then scene order (depth-first over the
-/// roots, a later sibling on top); then the UI canvases in their draw order (sorting layer, order);
-/// last the scene fade overlay over the whole view. The static renderers at the bottom of that
-/// order are drawn as one cached group, the frame's ground (see <see cref="IDrawContext.BeginCachedGroup"/>).
-/// Allocation-free per frame: the lists are kept and reused.
+/// roots, a later sibling on top), each blending as it asks (additive ones add their light); then
+/// the UI canvases in their draw order (sorting layer, order); last the scene fade overlay over
+/// the whole view. The static renderers at the bottom of that order are drawn as one cached group,
+/// the frame's ground (see <see cref="IDrawContext.BeginCachedGroup"/>). Allocation-free per frame:
+/// the lists are kept and reused.
 /// </summary>
 public sealed class RenderPipeline
 {
@@ -68,15 +69,19 @@ public sealed class RenderPipeline
     const int MinGround = 2;
     static readonly object GroundKey = new();
 
+    /// <summary>Draws entries [from, to), blending as each asks; covering again at the end.</summary>
     void DrawEntries(IDrawContext ctx, int from, int to)
     {
+        bool additive = false;
         for (int i = from; i < to; i++)
         {
             var r = entries[i].renderer;
             // A renderer destroyed or hidden by an earlier Draw this frame is skipped.
             if (!r.isActiveAndEnabled) continue;
+            if (r.additive != additive) ctx.SetAdditiveBlending(additive = r.additive);
             r.Draw(ctx);
         }
+        if (additive) ctx.SetAdditiveBlending(false);
     }
 
     void Collect(World world)

@@ -10,6 +10,8 @@ public abstract class Renderer : Component
 {
     public string sortingLayerName = "Default";
     public int sortingOrder;
+    /// <summary>Adds its light to what lies under it (glows, sparks, lightning) instead of covering it.</summary>
+    public bool additive;
 
     /// <summary>
     /// Rarely changes (the backdrop, the board's background cells): the static renderers at the

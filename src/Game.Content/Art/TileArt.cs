@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Graphics;
 using Engine.Graphics.Canvas;
 using Global_Define;
@@ -33,40 +32,21 @@ public static partial class TileArt
     public const string BackgroundTile2 = nameof(eBackgroundTile.BackgroundTile2);
     public const string ShadowBackgroundTile = nameof(eBackgroundTile.ShadowBackgroundTile);
 
-    readonly record struct Entry(int Width, int Height, Action<Surface> Draw);
-
-    static readonly Dictionary<string, Entry> entries = new();
-    static readonly List<string> names = new();
-    static readonly IReadOnlyList<string> readOnlyNames = names.AsReadOnly();
+    static readonly SpriteTable table = new("tile");
 
     /// <summary>Every sprite name, in atlas order (jewels first, then layers, blocks, items and cells).</summary>
-    public static IReadOnlyList<string> Names => readOnlyNames;
+    public static IReadOnlyList<string> Names => table.Names;
 
-    public static bool Contains(string name) => entries.ContainsKey(name);
+    public static bool Contains(string name) => table.Contains(name);
 
     /// <summary>Pixel size of a sprite: one cell, or the span of a dig piece.</summary>
-    public static (int Width, int Height) SizeOf(string name)
-    {
-        var e = Lookup(name);
-        return (e.Width, e.Height);
-    }
+    public static (int Width, int Height) SizeOf(string name) => table.SizeOf(name);
 
     /// <summary>Paints one sprite into a new image.</summary>
-    public static PixelImage Paint(string name)
-    {
-        var e = Lookup(name);
-        var s = new Surface(e.Width, e.Height);
-        e.Draw(s);
-        return s.ToImage();
-    }
+    public static PixelImage Paint(string name) => table.Paint(name);
 
     /// <summary>Paints every sprite, several at a time, keyed by name.</summary>
-    public static IReadOnlyDictionary<string, PixelImage> PaintAll()
-    {
-        var result = new ConcurrentDictionary<string, PixelImage>();
-        Parallel.ForEach(names, n => result[n] = Paint(n));
-        return names.ToDictionary(n => n, n => result[n]);
-    }
+    public static IReadOnlyDictionary<string, PixelImage> PaintAll() => table.PaintAll();
 
     public static string JewelName(eJewelColor color) => color + "Jewel";
     public static string JewelName(eJewelType type) => type.ToString();
@@ -83,14 +63,8 @@ public static partial class TileArt
     public static string DigKindName(eKindOfDigCollection kind) => kind.ToString();
     public static string BackgroundName(eBackgroundTile tile) => tile.ToString();
 
-    static Entry Lookup(string name)
-        => entries.TryGetValue(name, out var e) ? e : throw new KeyNotFoundException($"No tile sprite named '{name}'.");
-
     static void Add(string name, Action<Surface> draw, int cellsWide = 1, int cellsHigh = 1)
-    {
-        entries.Add(name, new Entry(cellsWide * CellSize, cellsHigh * CellSize, draw));
-        names.Add(name);
-    }
+        => table.Add(name, cellsWide * CellSize, cellsHigh * CellSize, draw);
 
     static TileArt()
     {

@@ -37,7 +37,7 @@ public static class GameStart
     /// </summary>
     public static void Prewarm(ISettingsStore settings, int? stage)
     {
-        string[] first = stage == null ? [UiAtlases.HomeScene] : [CSpriteManager.TileAtlasField, UiAtlases.GameScene];
+        string[] first = stage == null ? [UiAtlases.HomeScene] : [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField];
         // Shown first: made at once, over all the cores, while the window opens.
         foreach (var page in CSpriteManager.PagesOf(first)) Task.Run(() => _ = page.Image);
 
@@ -45,7 +45,7 @@ public static class GameStart
 
         // A first start goes from the title straight into stage 1, a later one to the lobby.
         bool stageNext = stage != null || !settings.HasFlag(SettingKeys.FirstPlay);
-        string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, UiAtlases.SmallPopup];
+        string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField, UiAtlases.SmallPopup];
         string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene];
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(first));
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? inGame : lobby));

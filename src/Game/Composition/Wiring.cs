@@ -24,5 +24,6 @@ static class Wiring
         BoardDefaults.Sound = host;
         BoardDefaults.Sprites = host;
         BoardDefaults.TouchGate = host;
+        BoardDefaults.Analytics = host;
     }
 }

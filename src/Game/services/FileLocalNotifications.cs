@@ -8,7 +8,7 @@ namespace Game.Services;
 /// The notification stand-in: the pending schedule is kept in <see cref="Pending"/> and, when a
 /// data folder is known, rewritten to "notifications.json" there after every change (cancel-all
 /// empties it). Each entry records when it was sent and when it falls due, in UTC. A write that
-/// fails is logged and the schedule stays in memory.
+/// fails is logged, its temp file removed, and the schedule stays in memory.
 /// </summary>
 public sealed class FileLocalNotifications : ILocalNotifications
 {
@@ -71,6 +71,14 @@ public sealed class FileLocalNotifications : ILocalNotifications
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("notifications: could not write " + FilePath + " (" + e.Message + ")");
+            DeleteQuietly(tmp);
         }
+    }
+
+    // A half-done write must not leave its temp file in the player's data folder.
+    static void DeleteQuietly(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -45,6 +45,8 @@ public sealed class HeadlessRunTests
     [InlineData("--stage", "-3")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--headless", "--autoplay", "--player", "clever")]
+    [InlineData("--headless", "--player", "greedy")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

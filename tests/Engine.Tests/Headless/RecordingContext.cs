@@ -18,6 +18,7 @@ public sealed class RecordingContext : IDrawContext
     public Vector2 MeasureText(FontAsset font, string text, float size) => new(text.Length * size * 0.5f, size);
     public void PushUiClip(RectF canvasRect) => Calls.Add("clip");
     public void PopUiClip() => Calls.Add("unclip");
+    public void SetAdditiveBlending(bool additive) => Calls.Add(additive ? "blend add" : "blend normal");
     public void BeginCachedGroup(object key, bool ground) => Calls.Add(ground ? "ground {" : "group {");
     public void EndCachedGroup() => Calls.Add("}");
 }

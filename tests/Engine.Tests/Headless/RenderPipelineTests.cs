@@ -8,7 +8,8 @@ namespace Engine.Tests.Headless;
 
 /// <summary>
 /// The pipeline's frame: world renderers by sorting layer, order, then scene order (depth-first,
-/// later siblings on top); then canvases; then the fade overlay; and nothing allocated per frame.
+/// later siblings on top), additive ones blending their light; then canvases; then the fade
+/// overlay; and nothing allocated per frame.
 /// </summary>
 public sealed class RenderPipelineTests : IDisposable
 {
@@ -81,6 +82,18 @@ public sealed class RenderPipelineTests : IDisposable
             "e Board -6 later root",
             "g Board 2 under a",
         }, Frame());
+    }
+
+    [Fact]
+    public void Additive_renderers_switch_the_blending_only_where_it_changes_and_the_frame_ends_normal()
+    {
+        Mark("plain", "Default", 0);
+        Mark("glow 1", "Default", 1).additive = true;
+        Mark("glow 2", "Default", 2).additive = true;
+        Mark("plain again", "Default", 3);
+        Mark("glow last", "Default", 4).additive = true;
+
+        Assert.Equal(new[] { "plain", "blend add", "glow 1", "glow 2", "blend normal", "plain again", "blend add", "glow last", "blend normal" }, Frame());
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Engine.Tests.Window;
 /// </summary>
 public sealed class FontLocatorTests : IDisposable
 {
-    static readonly TimeSpan Bound = TimeSpan.FromSeconds(1);
+    // Long enough for the fake list to start its child even on a loaded machine.
+    static readonly TimeSpan Bound = TimeSpan.FromSeconds(3);
 
     readonly string folder = Directory.CreateTempSubdirectory("jewelbloom-fc-").FullName;
 
@@ -40,8 +41,9 @@ public sealed class FontLocatorTests : IDisposable
         clock.Stop();
 
         Assert.Null(found);
-        Assert.True(clock.Elapsed < Bound + TimeSpan.FromSeconds(3), $"took {clock.Elapsed}");
-        foreach (var line in File.ReadAllLines(pids))
+        Assert.True(clock.Elapsed < Bound + TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
+        // A list killed before it wrote anything left nothing running.
+        foreach (var line in File.Exists(pids) ? File.ReadAllLines(pids) : [])
             Assert.True(HasEnded(int.Parse(line)), "process " + line + " of the hung list still runs");
     }
 

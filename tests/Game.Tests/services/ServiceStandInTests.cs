@@ -3,11 +3,12 @@ using Engine.Graphics;
 using Engine.Platform;
 using Game.Core.Services;
 using Game.Services;
+using Game.Services.Ads;
 
 namespace Game.Tests.Services;
 
-// The local stand-ins of the outside services: what they record where, and the ad manager that
-// never has a video, so nothing is ever granted.
+// The local stand-ins of the outside services: what they record where, and the ad manager,
+// which grants nothing when no video is ready.
 public class ServiceStandInTests
 {
     static readonly DateTime start = new(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -65,19 +66,45 @@ public class ServiceStandInTests
     }
 
     [Fact]
-    public void A_rewarded_video_is_never_ready_so_its_reward_never_runs()
+    public void A_failed_write_keeps_the_schedule_in_memory_and_leaves_no_temp_file_behind()
+    {
+        var folder = Directory.CreateTempSubdirectory("jb-push-");
+        try
+        {
+            // A folder where the file should be: the temp file is written, moving it over fails.
+            Directory.CreateDirectory(Path.Combine(folder.FullName, FileLocalNotifications.FileName));
+            var notifications = new FileLocalNotifications(folder.FullName, () => start);
+            using var log = new Tests.Core.ErrorLogCapture();
+
+            notifications.Send(new LocalNotification(TimeSpan.FromDays(1), "t", "x", Color.white, NotificationIcon.Bell));
+
+            Assert.Single(notifications.Pending);
+            Assert.True(log.Any("could not write"));
+            Assert.Equal([FileLocalNotifications.FileName], folder.GetFileSystemInfos().Select(f => f.Name));
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void A_rewarded_video_that_is_not_ready_shows_and_grants_nothing()
     {
         using var world = new World();
         var ads = CAdManager.Instance;
+        var network = new LocalAdNetwork(AdStandInConfig.Instant with { Fill = AdFormats.All & ~AdFormats.Rewarded });
+        ads.network = network;
+        CAdManager.actToggleBannerADS(true); // no banner is set up: the switch does nothing
         ads.MediationInit();
         int granted = 0;
 
         ads.ShowRewardedAd(false);
         ads.onShowRewardCompleted = () => granted++;
         for (int i = 0; i < 120; i++) world.Step(1 / 60f);
+        ads.ShowRewardedAd(false);
+        for (int i = 0; i < 120; i++) world.Step(1 / 60f);
 
         Assert.Equal(0, granted);
-        CAdManager.actToggleBannerADS(true); // no banner is set up: the switch does nothing
+        Assert.Null(network.FullScreen);
+        Assert.False(world.Platform.Settings.HasKey("RewardCharge"));
     }
 
     [Theory]

@@ -69,7 +69,7 @@ public static class UiAtlases
         string[] mapScenery =
         [
             StageMapSprites.Background, StageMapSprites.GroupBackground, StageMapSprites.GroupStar,
-            StageMapSprites.PathDot, StageMapSprites.PathDotLit,
+            StageMapSprites.PathDot, StageMapSprites.PathDotLit, StageMapSprites.PathStart,
             .. Enumerable.Range(1, StageMapSprites.GroupPieceCount).Select(StageMapSprites.GroupPieceName),
         ];
         string[] items = [IconSprites.Gold, IconSprites.OneDestroy, IconSprites.Cross, IconSprites.ColorBomb, UiArt.Star, IconSprites.StarEmpty, UiArt.Coin];

@@ -32,6 +32,7 @@ public partial class GameBoard
         missionPool?.Initialize();
         scoreEffectPool?.Initialize();
         if (!SetStage(_stageNumber)) return;
+        (analytics ?? BoardDefaults.Analytics)?.SendIngamePlayEvent(_stageNumber);
         CheckMissionPopupPostInterstitial(_stageNumber);
     }
 

@@ -61,8 +61,9 @@ public partial class GameBoard
                 suggestedMatchRoutine = StartCoroutine(HighlightRandomMatchAsync());
             }
         }
-        AfterSettle();
+        // Counted out before the end check, so the last settle's check can find the board at rest.
         runningSettles--;
+        AfterSettle();
     }
 
     /// <summary>Starts the settle that only drops and refills; input stays locked until a full settle ends.</summary>
@@ -91,8 +92,8 @@ public partial class GameBoard
         if (last) IsMatching = false;
         if (IsCurrentlyAwarding) gameScene?.CheckEndGame();
         else InitDuplicateExplodeState();
-        AfterSettle();
         runningSettles--;
+        AfterSettle();
         // Normally the flight's full settle is still to come; were it gone, this one must not leave the input locked.
         if (last && !IsSettling && !IsCurrentlyAwarding && isInputLocked) ApplyGravity(0f, false);
     }

@@ -28,10 +28,11 @@ public partial class GameBoard : Behaviour
     public IMissionPool? missionPool;
     public IEffectPool? effectPool;
     public IScoreEffectPool? scoreEffectPool;
-    /// <summary>What the scene lends the board: effects, tile sprites, the touch gate (<see cref="BoardDefaults"/> where unset).</summary>
+    /// <summary>What the scene lends the board: effects, tile sprites, the touch gate, analytics (<see cref="BoardDefaults"/> where unset).</summary>
     public IBoardSound? sound;
     public IBoardSprites? sprites;
     public ITouchGate? touchGate;
+    public IBoardAnalytics? analytics;
 
     // ---- stage, tally and counters ----
     /// <summary>The board's own copy of the stage record; its cell records are the live layer state.</summary>

@@ -140,7 +140,15 @@ public partial class GameBoard
 
     /// <summary>One tile with switches: no blast set, no score pop-up.</summary>
     public void ExplodeTileNonRecursive(GameObject? tile, bool isNeighbourSpecialBlockExplode, bool isShowExplosion,
-        bool isOnSpread, bool isScoreUpdate)
+        bool isOnSpread, bool isScoreUpdate) =>
+        ExplodeOneTile(tile, isNeighbourSpecialBlockExplode, isShowExplosion, isOnSpread, isScoreUpdate, keepForFlight: false);
+
+    /// <summary>A combo partner leaving with a flight: as the single-tile form, counted and scored, but kept out of its pool until it lands.</summary>
+    void ExplodeForFlight(GameObject partner, bool isOnSpread) =>
+        ExplodeOneTile(partner, true, false, isOnSpread, true, keepForFlight: true);
+
+    void ExplodeOneTile(GameObject? tile, bool isNeighbourSpecialBlockExplode, bool isShowExplosion,
+        bool isOnSpread, bool isScoreUpdate, bool keepForFlight)
     {
         var piece = tile?.GetComponent<Tile>();
         if (tile == null || piece == null || piece is Collectable || !piece.isDestructable) return;
@@ -170,7 +178,8 @@ public partial class GameBoard
         if (piece is Jewel or ColorBomb)
         {
             if (piece is Jewel jewel) SendCoinIfCarried(jewel);
-            TakeOffBoard(tile, cell);
+            if (!keepForFlight) TakeOffBoard(tile, cell);
+            else if (ReferenceEquals(liTiles[cell], tile)) liTiles[cell] = null;
         }
         if (!AnyContagionLeft()) gameState.isDestroyAllContagion = true;
         if (isOnSpread) CreateSpreadElement(cell);

@@ -1,14 +1,16 @@
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Pooling;
+using Game.Content.Art;
 using Game.Core.Data;
 using Global_Define;
 
 namespace Game.Board.Model;
 
-// Cell layers and blocks as the blasts need them: one layer off an overlay, a floor layer or a
-// block per hit, tallied and scored, with the per-pass hit guards; painting the spreading element.
-// The full layer rules (effects per kind, sprite swaps, block animations) grow here.
+// Cell layers and blocks: one layer off an overlay, a floor layer or a block per hit, tallied,
+// scored and shown with its kind's effect, with the per-pass hit guards; painting the spreading
+// element. A layer that is left weaker shakes, so a hit always shows; a chain that a neighbour hit
+// cannot break and an unbreakable block that is hit shake too, and change nothing. New paint pops in.
 public partial class GameBoard
 {
     // The four neighbours of a cell, in the order they are hit (y counts down from the top row).
@@ -42,7 +44,7 @@ public partial class GameBoard
                     break;
                 case eSpecialElement.Ice2:
                 {
-                    var weaker = WeakenLayer(liIce2, liIce1, cell, tilePool?.GetSpecialElementPool(eSpecialElement.Ice1), eSortingOrder.ThirdLayer);
+                    var weaker = WeakenLayer(liIce2, liIce1, cell, eSpecialElement.Ice1);
                     SetCell(liIces, cell, weaker);
                     SetCell(liSpecialElements, cell, weaker);
                     record.specialElement = eSpecialElement.Ice1;
@@ -50,7 +52,7 @@ public partial class GameBoard
                 }
                 case eSpecialElement.Chain2:
                 {
-                    var weaker = WeakenLayer(liChain2, liChain1, cell, tilePool?.GetSpecialElementPool(eSpecialElement.Chain1), eSortingOrder.ThirdLayer);
+                    var weaker = WeakenLayer(liChain2, liChain1, cell, eSpecialElement.Chain1);
                     SetCell(liSpecialElements, cell, weaker);
                     record.specialElement = eSpecialElement.Chain1;
                     break;
@@ -61,6 +63,7 @@ public partial class GameBoard
             UpdateScore(constData.GetSpecialElementScore(kind));
             ShowCellEffect(effectPool?.GetSpecialElementExplosion(kind), cell);
         }
+        else if (CellAt(liSpecialElements, cell) is { } chain) SetAnimatorTrigger(chain, "Shake");
         UpdateGoals(tile);
     }
 
@@ -99,7 +102,12 @@ public partial class GameBoard
     public void DestroySpeicalBlocksInternal(GameObject? tile, bool isSpreadState)
     {
         var block = tile?.GetComponent<SpecialBlock>();
-        if (tile == null || block == null || !block.isDestructable) return;
+        if (tile == null || block == null) return;
+        if (!block.isDestructable)
+        {
+            if (block is Unbreakable && IndexOfTile(tile) >= 0) SetAnimatorTrigger(tile, "Shake");
+            return;
+        }
         int cell = liTiles.IndexOf(tile);
         if (cell >= 0)
         {
@@ -157,12 +165,13 @@ public partial class GameBoard
         if (pool == null || index >= liSpread.Count) return;
         var spread = pool.GetObject();
         spread.transform.position = CellPosition(index);
+        SetTileSprite(spread, TileArt.ElementName(eElementType.Spread));
         SetOrder(spread, eSortingOrder.FirstLayer);
         liSpread[index] = spread;
         gameState.AddElement(eElementType.Spread);
         UpdateScore(constData.GetElementScore(eElementType.Spread));
         UpdateGoals(spread);
-        spread.GetComponent<Animator>()?.SetTrigger("Spawn");
+        SetAnimatorTrigger(spread, "Spawn");
     }
 
     void PeelFloor(int cell)
@@ -183,11 +192,11 @@ public partial class GameBoard
                 record.elementType = eElementType.None;
                 break;
             case eElementType.Honey2:
-                SetCell(liElements, cell, WeakenLayer(liHoney2, liHoney1, cell, tilePool?.GetElementPool(eElementType.Honey1), eSortingOrder.FirstLayer));
+                SetCell(liElements, cell, WeakenLayer(liHoney2, liHoney1, cell, eElementType.Honey1));
                 record.elementType = eElementType.Honey1;
                 break;
             case eElementType.Sand2:
-                SetCell(liElements, cell, WeakenLayer(liSands2, liSands1, cell, tilePool?.GetElementPool(eElementType.Sand1), eSortingOrder.FirstLayer));
+                SetCell(liElements, cell, WeakenLayer(liSands2, liSands1, cell, eElementType.Sand1));
                 record.elementType = eElementType.Sand1;
                 break;
             default:
@@ -203,7 +212,7 @@ public partial class GameBoard
         var lower = old.blockType - 1;
         var pool = tilePool?.GetSpecialBlockPool(lower);
         if (pool == null) return null;
-        var box = pool.GetObject();
+        var box = TakeFromPool(pool);
         var piece = box.GetComponent<Tile>();
         if (piece != null)
         {
@@ -213,13 +222,20 @@ public partial class GameBoard
             piece.isTargetted = false;
         }
         box.transform.position = old.transform.position;
+        SetTileSprite(box, TileArt.BlockName(lower));
         SetOrder(box, eSortingOrder.SecondeLayer);
-        box.GetComponent<Animator>()?.SetTrigger("Shake");
+        SetAnimatorTrigger(box, "Shake");
         return box;
     }
 
-    /// <summary>Swaps the layer object of the stronger list for a new one of the weaker kind at the same place.</summary>
-    GameObject? WeakenLayer(List<GameObject?> stronger, List<GameObject?> weaker, int cell, ObjectPool? weakerPool, eSortingOrder order)
+    GameObject? WeakenLayer(List<GameObject?> stronger, List<GameObject?> weaker, int cell, eSpecialElement weakerKind) =>
+        WeakenLayer(stronger, weaker, cell, tilePool?.GetSpecialElementPool(weakerKind), TileArt.SpecialElementName(weakerKind), eSortingOrder.ThirdLayer);
+
+    GameObject? WeakenLayer(List<GameObject?> stronger, List<GameObject?> weaker, int cell, eElementType weakerKind) =>
+        WeakenLayer(stronger, weaker, cell, tilePool?.GetElementPool(weakerKind), TileArt.ElementName(weakerKind), eSortingOrder.FirstLayer);
+
+    /// <summary>Swaps the layer object of the stronger list for a new one of the weaker kind at the same place; it shakes from the hit.</summary>
+    GameObject? WeakenLayer(List<GameObject?> stronger, List<GameObject?> weaker, int cell, ObjectPool? weakerPool, string spriteName, eSortingOrder order)
     {
         var old = CellAt(stronger, cell);
         // Without a pool of the weaker kind the old object stays on as the weaker layer.
@@ -228,11 +244,13 @@ public partial class GameBoard
         {
             replacement = weakerPool.GetObject();
             replacement.transform.position = old?.transform.position ?? CellPosition(cell);
+            SetTileSprite(replacement, spriteName);
             SetOrder(replacement, order);
             if (old != null) ReturnToPool(old);
         }
         SetCell(stronger, cell, null);
         SetCell(weaker, cell, replacement);
+        if (replacement != null) SetAnimatorTrigger(replacement, "Shake");
         return replacement;
     }
 

@@ -18,6 +18,12 @@ public abstract class Goal
     /// <summary>The tally count this goal is judged by; 0 for goals without a counter.</summary>
     public virtual int CountIn(GameState state) => 0;
 
+    /// <summary>Why a stage file's goal can't be played as written (it would be met before the first move), or null.</summary>
+    public virtual string? Check() => null;
+
+    protected static string? AtLeastOne(string field, int value) =>
+        value >= 1 ? null : $"{field} is {value}: the goal would be met before the first move";
+
     public override string ToString() => GetType().Name;
 
     protected static int Read<TKey>(Dictionary<TKey, int> tally, TKey key) where TKey : notnull =>
@@ -29,6 +35,7 @@ public class ReachScoreGoal : Goal
     public int score;
 
     public override bool IsComplete(GameState state) => state.score >= score;
+    public override string? Check() => AtLeastOne(nameof(score), score);
     public override string ToString() => "Reach " + score + " points";
 }
 
@@ -38,6 +45,7 @@ public class CollectJewelGoal : Goal
     public int amount;
 
     public override bool IsComplete(GameState state) => CountIn(state) >= amount;
+    public override string? Check() => AtLeastOne(nameof(amount), amount);
     public override int CountIn(GameState state) => Read(state.dicCollectedJewels, jewelColor);
     public override string ToString() => "Collect " + amount + " " + jewelColor;
 }
@@ -48,6 +56,7 @@ public class CollectElementGoal : Goal
     public int amount;
 
     public override bool IsComplete(GameState state) => CountIn(state) >= amount;
+    public override string? Check() => AtLeastOne(nameof(amount), amount);
     public override int CountIn(GameState state) => Read(state.dicCollectedElements, elementType);
     public override string ToString() => "Collect " + amount + " " + elementType;
 }
@@ -58,6 +67,7 @@ public class CollectSpecialBlockGoal : Goal
     public int amount;
 
     public override bool IsComplete(GameState state) => CountIn(state) >= amount;
+    public override string? Check() => AtLeastOne(nameof(amount), amount);
     public override int CountIn(GameState state) => Read(state.dicCollectedSpeicalBlocks, specialBlockType);
     public override string ToString() => "Collect " + amount + " " + specialBlockType;
 }
@@ -68,6 +78,7 @@ public class CollectCollectableGoal : Goal
     public int amount;
 
     public override bool IsComplete(GameState state) => CountIn(state) >= amount;
+    public override string? Check() => AtLeastOne(nameof(amount), amount);
     public override int CountIn(GameState state) => Read(state.dicCollectedCollectables, collectableType);
     public override string ToString() => "Collect " + amount + " " + collectableType;
 }
@@ -78,6 +89,7 @@ public class CollectSpecialElementGoal : Goal
     public int amount;
 
     public override bool IsComplete(GameState state) => CountIn(state) >= amount;
+    public override string? Check() => AtLeastOne(nameof(amount), amount);
     public override int CountIn(GameState state) => Read(state.dicCollectedSpecialElements, specialElementType);
     public override string ToString() => "Collect " + amount + " " + specialElementType;
 }
@@ -88,6 +100,7 @@ public class CollectDigGoal : Goal
     public int amount;
 
     public override bool IsComplete(GameState state) => CountIn(state) >= amount;
+    public override string? Check() => AtLeastOne(nameof(amount), amount);
     public override int CountIn(GameState state) => Read(state.dicDigCollections, digCollection);
     public override string ToString() => "Collect " + amount + " " + digCollection;
 }
@@ -99,5 +112,6 @@ public class DestroyAllContagionGoal : Goal
 
     /// <summary>The tally is not read: the HUD icon raises <see cref="completed"/> once it sees the board clean.</summary>
     public override bool IsComplete(GameState state) => completed;
+    public override string? Check() => completed ? "completed is true: the goal would be met before the first move" : null;
     public override string ToString() => "Destroy all Contagion";
 }

@@ -1,4 +1,5 @@
 using Global_Define;
+using Newtonsoft.Json;
 
 namespace Game.Core.Data;
 
@@ -23,9 +24,10 @@ public class JewelTile : StageTile
     public eJewelType jewelType;
 }
 
-/// <summary>A cell that starts with a special jewel.</summary>
+/// <summary>A cell that starts with a special jewel (any number from 24 up is a colour bomb).</summary>
 public class SpecialJewelTile : StageTile
 {
+    [JsonConverter(typeof(SpecialJewelNumberConverter))]
     public eSpecialJewelType specialJewelType;
 }
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 
 namespace Global_Define;
 
@@ -30,13 +31,12 @@ public static partial class Extention_Method
     public static GameObject Instantiate_asChild(this GameObject a_objParent, Template template) =>
         template.Instantiate(a_objParent.transform);
 
-    /// <summary>In-place shuffle with a clock-seeded generator (the contagion growth order).</summary>
+    /// <summary>In-place shuffle (the contagion growth order), drawn from the engine's random source so a seeded run replays.</summary>
     public static void ListShuffle<T>(this IList<T> list)
     {
-        var rng = new Random(Environment.TickCount);
         for (int n = list.Count; n > 1; n--)
         {
-            int k = rng.Next(0, n);
+            int k = Rng.Range(0, n);
             (list[k], list[n - 1]) = (list[n - 1], list[k]);
         }
     }

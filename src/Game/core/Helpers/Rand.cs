@@ -33,7 +33,8 @@ public static class Rand
         return n;
     }
 
-    public static bool Percent(int a_nPercent) => Next() <= 100 * a_nPercent;
+    // In 64 bits: 100 × p wraps in 32 bits from p = 21474837 on, turning "always" into "never".
+    public static bool Percent(int a_nPercent) => Next() <= 100L * a_nPercent;
 
     public static int Random() => Next();
 

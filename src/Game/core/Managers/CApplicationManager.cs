@@ -12,9 +12,9 @@ namespace Game.Core.Managers;
 /// <summary>
 /// Starts the game when the first scene creates it: data, ads, the "LOGIN" event, attribution,
 /// the social SDK, the language and country, and the local-notification schedule, in that order.
-/// Each frame it answers the Back key, once per press: the front popup of the main stack closes
-/// through its own close operation, or with none open the in-game menu (during a stage) or the
-/// quit prompt (elsewhere) opens. Going to the background starts the piggy bank's loss clock;
+/// Each frame it answers the Back key, once per press: a full-screen ad in front takes it first;
+/// otherwise the front popup of the main stack closes through its own close operation, or with
+/// none open the in-game menu (during a stage) or the quit prompt (elsewhere) opens. Going to the background starts the piggy bank's loss clock;
 /// coming back and quitting apply the loss. Survives scene changes.
 /// </summary>
 public sealed class CApplicationManager : Manager<CApplicationManager>
@@ -64,6 +64,8 @@ public sealed class CApplicationManager : Manager<CApplicationManager>
     /// <summary>What one press of the Back key does.</summary>
     public void OnBackKey()
     {
+        // A full-screen ad in front takes the key (it closes once its close button shows).
+        if (GameServices.Current.Ads.OnBackKey()) return;
         var popups = CPopupManager.Instance;
         var top = popups.popupStack.Peek();
         if (top != null)

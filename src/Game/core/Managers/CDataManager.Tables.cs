@@ -61,8 +61,9 @@ public sealed partial class CDataManager
     public static void SetShopRewardTable(JToken rows) =>
         RowTable.ForEachRow(rows, "ShopRewardTable", ShopRewardTable.columns, cells => new ShopRewardTable().SetData(cells));
 
+    // The only table that may be empty: a native-ad slot without a cross-promotion row stays empty.
     public static void SetNativeLinkTable(JToken rows) =>
-        RowTable.ForEachRow(rows, "NativeLinkTable", NativeLinkTable.columns, cells => new NativeLinkTable().SetData(cells));
+        RowTable.ForEachRow(rows, "NativeLinkTable", NativeLinkTable.columns, cells => new NativeLinkTable().SetData(cells), mayBeEmpty: true);
 
     public static void SetRewardBoxTable(JToken rows) =>
         RowTable.ForEachRow(rows, "RewardBoxTable", RewardBoxTable.columns, cells => new RewardBoxTable().SetData(cells));

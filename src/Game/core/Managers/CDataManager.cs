@@ -83,7 +83,8 @@ public sealed partial class CDataManager : Manager<CDataManager>
     /// untouched copy of the score overrides, the online-table download, the stage variant draw
     /// (only when none is stored), the stage files of that variant and the common ones, and, when
     /// the network is reachable now, the copy of the online table 3 s later. A fault ends the load
-    /// where it happens: the later steps do not run. <paramref name="loadText"/> gives the text of
+    /// where it happens: the later steps do not run. A bad stage file is the exception: only that
+    /// stage is left out. <paramref name="loadText"/> gives the text of
     /// a resource path, or null when there is none.
     /// </summary>
     public bool SetDataTableInitialize(Func<string, string?> loadText)
@@ -110,7 +111,11 @@ public sealed partial class CDataManager : Manager<CDataManager>
         }
     }
 
-    /// <summary>Loads every stage from 1 to stageCount not held yet: the first ones from the stored variant's folder, the rest from the common one.</summary>
+    /// <summary>
+    /// Loads every stage from 1 to stageCount not held yet: the first ones from the stored variant's
+    /// folder, the rest from the common one. Each stage loads on its own: a missing or bad file is
+    /// logged and leaves only that stage without a record (entering it returns to the lobby).
+    /// </summary>
     void SetStageData(JsonSerializer serializer, Func<string, string?> loadText)
     {
         var variant = Settings.Store.GetStageType();
@@ -118,7 +123,14 @@ public sealed partial class CDataManager : Manager<CDataManager>
         {
             if (dicStageData.ContainsKey(n)) continue;
             var path = StageFiles.GetStagePath(n, constData.stage_TypeTest_Count, variant);
-            dicStageData.Add(n, LoadRecord<StageTable>(serializer, loadText, path));
+            try
+            {
+                dicStageData.Add(n, LoadRecord<StageTable>(serializer, loadText, path));
+            }
+            catch (DataTableException ex)
+            {
+                Define.LogError($"Data table error - {ex.Message}; stage {n} is unavailable");
+            }
         }
     }
 

@@ -30,6 +30,9 @@ public sealed class CGameManager : Manager<CGameManager>
     /// <summary>A stage has been played since the app started.</summary>
     public bool isFromGameScene;
 
+    /// <summary>A stage whose file could not be loaded when entered (0: none); the lobby tells the player once and clears it.</summary>
+    public int unavailableStageNumber;
+
     protected override void Awake()
     {
         base.Awake();

@@ -11,6 +11,12 @@ namespace Game.Core.Online;
 /// </summary>
 public sealed record OnlineTableConfig(string QueryEndpoint, string SpreadsheetKey)
 {
+    /// <summary>
+    /// Lets a plain-http endpoint on this machine's loopback address through (a test's own local
+    /// server). Only code can set it; the settings read from the environment never do.
+    /// </summary>
+    public bool AllowLoopbackHttp { get; init; }
+
     public const string strENDPOINT_VARIABLE = "JEWELBLOOM_SHEET_ENDPOINT";
     public const string strKEY_VARIABLE = "JEWELBLOOM_SHEET_KEY";
     public const int nKEY_LENGTH = 44;
@@ -32,7 +38,7 @@ public sealed record OnlineTableConfig(string QueryEndpoint, string SpreadsheetK
     {
         reason = "";
         if (!IsConfigured) { reason = "the online table is not configured"; return null; }
-        if (!Uri.TryCreate(QueryEndpoint, UriKind.Absolute, out var endpoint) || endpoint.Scheme != Uri.UriSchemeHttps
+        if (!Uri.TryCreate(QueryEndpoint, UriKind.Absolute, out var endpoint) || !IsAllowedScheme(endpoint)
             || endpoint.Query.Length > 0 || endpoint.Fragment.Length > 0)
         {
             reason = "the query endpoint must be an https address without a query";
@@ -46,6 +52,9 @@ public sealed record OnlineTableConfig(string QueryEndpoint, string SpreadsheetK
         }
         return string.Format(CultureInfo.InvariantCulture, "{0}?key={1}&gid={2}", QueryEndpoint, SpreadsheetKey, sheetId);
     }
+
+    bool IsAllowedScheme(Uri endpoint) =>
+        endpoint.Scheme == Uri.UriSchemeHttps || (AllowLoopbackHttp && endpoint.Scheme == Uri.UriSchemeHttp && endpoint.IsLoopback);
 
     public static bool IsValidKey(string key)
     {

@@ -20,10 +20,12 @@ public delegate void TextFetch(string url, TimeSpan timeout, int maxBytes, Actio
 /// </summary>
 public sealed class TableWWW : Behaviour
 {
-    public static readonly TimeSpan timeout = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan defaultTimeout = TimeSpan.FromSeconds(10);
     public const int nMAX_ANSWER_BYTES = 512 * 1024;
 
     public OnlineTableConfig config = OnlineTableConfig.Empty;
+    /// <summary>How long an answer may take, headers and body together.</summary>
+    public TimeSpan timeout = defaultTimeout;
     public TextFetch fetch = Http.GetText;
 
     public void Req<T>(eTable tb, List<T> container, Action<bool>? callback) where T : class, IMemberList =>

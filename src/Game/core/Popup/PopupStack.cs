@@ -37,6 +37,16 @@ public sealed class PopupStack
         return null;
     }
 
+    /// <summary>The open popups of type T, front-most first (a copy: the stack may change while a caller walks it).</summary>
+    public List<T> AllFromTop<T>() where T : CPopupBase
+    {
+        Prune();
+        var found = new List<T>();
+        for (int i = items.Count - 1; i >= 0; i--)
+            if (items[i] is T t) found.Add(t);
+        return found;
+    }
+
     internal void Push(CPopupBase popup) => items.Add(popup);
 
     internal CPopupBase? Pop()

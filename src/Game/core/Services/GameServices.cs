@@ -5,7 +5,7 @@ namespace Game.Core.Services;
 
 /// <summary>
 /// The outside services of one running world (analytics, attribution, social SDK, local
-/// notifications, the ad SDKs' start-up), as the game asks for them. What a new world starts with
+/// notifications, the ad SDKs, the in-app store), as the game asks for them. What a new world starts with
 /// is <see cref="Defaults"/>, which the composition root sets when the game's code loads (the
 /// local stand-ins); tests and other front ends replace single services before the game starts.
 /// </summary>
@@ -21,15 +21,17 @@ public sealed class GameServices
     public ISocialService Social { get; set; }
     public ILocalNotifications Notifications { get; set; }
     public IAdMediation Ads { get; set; }
+    public IStore Store { get; set; }
 
     public GameServices(IAnalyticsService analytics, IAttributionService attribution, ISocialService social,
-        ILocalNotifications notifications, IAdMediation ads)
+        ILocalNotifications notifications, IAdMediation ads, IStore store)
     {
         Analytics = analytics;
         Attribution = attribution;
         Social = social;
         Notifications = notifications;
         Ads = ads;
+        Store = store;
     }
 
     /// <summary>The services of the world running on this thread.</summary>

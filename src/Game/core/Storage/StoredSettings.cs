@@ -7,7 +7,10 @@ namespace Game.Core.Storage;
 /// <summary>
 /// Typed reads and writes of the catalogued keys (<see cref="SettingKeys"/>) on a settings store.
 /// Every write goes to the store at once. Values that pick a folder or a time and do not parse
-/// count as absent and log one line; negative booster counts read as 0.
+/// count as absent and log one line; negative booster counts read as 0. Every grant adds through
+/// <see cref="SaturatingAdd"/> (<see cref="AddInt(ISettingsStore, SettingKey, int)"/>,
+/// <see cref="AddGold"/>, <see cref="AddItem"/>), so a stored count stops at int.MaxValue rather
+/// than wrapping to a negative number.
 /// </summary>
 public static class StoredSettings
 {
@@ -20,6 +23,25 @@ public static class StoredSettings
     public static void SetInt(this ISettingsStore store, SettingKey key, int value) => store.SetInt(IntKey(key).Key, value);
 
     public static void SetInt(this ISettingsStore store, SettingKey key, int number, int value) => store.SetInt(IntKey(key).For(number), value);
+
+    /// <summary>Adds to a stored count and returns the new total, held within the int range.</summary>
+    public static int AddInt(this ISettingsStore store, SettingKey key, int amount)
+    {
+        var total = SaturatingAdd(store.GetInt(key), amount);
+        store.SetInt(key, total);
+        return total;
+    }
+
+    /// <summary>The same for the numbered key of <paramref name="number"/> (a stage's stars, say).</summary>
+    public static int AddInt(this ISettingsStore store, SettingKey key, int number, int amount)
+    {
+        var total = SaturatingAdd(store.GetInt(key, number), amount);
+        store.SetInt(key, number, total);
+        return total;
+    }
+
+    /// <summary>a + b, stopping at int.MaxValue (and int.MinValue) instead of wrapping.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     // ---- flags: yes by being present ----
 
@@ -79,6 +101,9 @@ public static class StoredSettings
 
     public static void SetGold(this ISettingsStore store, int value) => store.SetInt(SettingKeys.Gold, value);
 
+    /// <summary>Grants gold; returns the new total (at most int.MaxValue).</summary>
+    public static int AddGold(this ISettingsStore store, int amount) => store.AddInt(SettingKeys.Gold, amount);
+
     /// <summary>A booster's stored count; a negative count reads as 0.</summary>
     public static int GetBoosterCount(this ISettingsStore store, eSpecialItem item) =>
         Math.Max(0, store.GetInt(SettingKeys.Booster(item)));
@@ -93,7 +118,7 @@ public static class StoredSettings
     /// <summary>Adds a reward to the int stored under the item's name and returns the new total.</summary>
     public static int AddItem(this ISettingsStore store, eRewardBoxItem item, int amount)
     {
-        var total = store.GetItemCount(item) + amount;
+        var total = SaturatingAdd(store.GetItemCount(item), amount);
         store.SetInt(SettingKeys.RewardItem(item), total);
         return total;
     }

@@ -59,12 +59,13 @@ public sealed class GoldCounter : Behaviour
 
     IEnumerator CountUpRoutine(int end)
     {
-        int shown = count != null && int.TryParse(count.text, out var n) ? n : end;
-        int step = fixedStep > 0 ? fixedStep : (end - shown) / Steps;
+        // In 64 bits: a count-up to a total near int.MaxValue would otherwise wrap and never end.
+        long shown = count != null && int.TryParse(count.text, out var n) ? n : end;
+        long step = fixedStep > 0 ? fixedStep : (end - shown) / Steps;
         if (step <= 0) step = SmallStep;
         while (shown < end)
         {
-            Show(shown);
+            Show((int)shown);
             yield return null;
             shown += step;
         }

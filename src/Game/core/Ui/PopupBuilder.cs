@@ -3,12 +3,17 @@ using Engine.Core;
 using Engine.Graphics;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Content.Art.Ui;
 using Game.Core.Popup;
+using Global_Define;
 
 namespace Game.Core.Ui;
 
 /// <summary>A kit button: its button (for the click) and its label (for the text).</summary>
 public sealed record KitButton(Button button, Text label);
+
+/// <summary>The package offer card: its root (shown or hidden as a whole), its title and its price.</summary>
+public sealed record PackageOfferParts(GameObject root, Text title, Text price);
 
 /// <summary>
 /// Builds one popup template (<see cref="Widgets.Create{T}"/>): the popup's root (it fills its
@@ -72,23 +77,8 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     }
 
     /// <summary>A big rounded button; the label sits on its face, above the darker base.</summary>
-    public KitButton Button(string name, PopupArt.ButtonColor color, string label, Vector2 position, Action onClick, Vector2? size = null)
-    {
-        var rt = Widgets.Rect(panel, name, position, size ?? Widgets.ButtonSize);
-        var image = Widgets.Image(rt, PopupArt.Button(color), sliced: true, raycastTarget: true);
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.onClick.AddListener(onClick);
-        rt.gameObject.AddComponent<PressedLook>();
-        float h = rt.sizeDelta.Y;
-        var text = Widgets.Label(Widgets.Fill(rt, "Label", new Vector4(28, h * 0.2f, 28, h * 0.08f)), label, Widgets.nBUTTON_TEXT_SIZE, Color.white, Widgets.BoldFont);
-        text.outline = true;
-        text.outlineColor = new Color(0, 0, 0, 0.35f);
-        text.outlineWidth = 2.5f;
-        text.shadow = true;
-        text.shadowOffset = new Vector2(0, -3);
-        return new KitButton(button, text);
-    }
+    public KitButton Button(string name, PopupArt.ButtonColor color, string label, Vector2 position, Action onClick, Vector2? size = null) =>
+        Widgets.CandyButton(panel, name, color, label, new Vector2(0.5f, 0.5f), position, size ?? Widgets.ButtonSize, onClick);
 
     /// <summary>The round X in the panel's top-right corner.</summary>
     public Button CloseButton(Action onClick)
@@ -126,6 +116,41 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         image.preserveAspect = true;
         return image;
     }
+
+    /// <summary>
+    /// The package offer that stands in for a centre ad: a card under the panel, centred at height
+    /// y of the screen, with the package's picture, its name and a price button.
+    /// </summary>
+    public PackageOfferParts PackageOffer(float y, Action onClick)
+    {
+        var left = new Vector2(0f, 0.5f);
+        var card = Widgets.Rect(root.transform, "PackageRoot", new Vector2(0, y), new Vector2(panelSize.X - 40, 250));
+        Widgets.Image(card, PopupArt.Get(ShopSprites.Row), sliced: true, raycastTarget: true);
+        Widgets.Picture(card, "Package", PopupArt.Get(ShopSprites.ProductName(eShopProductType.Package1)), left, new Vector2(130, 0), new Vector2(200, 200));
+        var name = Widgets.Rect(card, "PackageTitle", left, new Vector2(250, 0), new Vector2(panelSize.X - 640, 120), pivot: left);
+        var title = Widgets.Label(name, "", Widgets.nTEXT_SIZE, Widgets.TextColor, Widgets.BoldFont);
+        title.alignment = TextAnchor.MiddleLeft;
+        var price = Widgets.CandyButton(card, "PackageButton", PopupArt.ButtonColor.Green, "", new Vector2(1f, 0.5f), new Vector2(-180, 4), new Vector2(280, 130), onClick).label;
+        card.localScale = new Vector3(0.85f, 0.85f, 1);
+        card.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true).SetLink(root);
+        return new PackageOfferParts(card.gameObject, title, price);
+    }
+
+    /// <summary>Height of the bottom native ad's centre above the foot of the view.</summary>
+    public const float fBOTTOM_AD_Y = 116f;
+
+    /// <summary>The bottom native-ad card at the foot of the view, as the popup's bottom view (its button is the popup's own-game store button).</summary>
+    public NativeAdViews BottomNativeAd()
+    {
+        var ad = Widgets.NativeAdBottom(root.transform, new Vector2(0.5f, 0f), new Vector2(0, fBOTTOM_AD_Y), popup.OnClickGameStore_Bottom);
+        (popup.bottomNativeAdsRoot, popup.icon_bottom, popup.adChoicesIcon_bottom) = (ad.root, ad.icon, ad.adChoicesIcon);
+        (popup.adsHeadLine_bottom, popup.adsBody_bottom, popup.callToAction_bottom) = (ad.headLine, ad.body, ad.callToAction);
+        return ad;
+    }
+
+    /// <summary>The centre native-ad card under the panel, its centre at height y above the foot of the view.</summary>
+    public NativeAdViews CenterNativeAd(float y) =>
+        Widgets.NativeAdCenter(root.transform, new Vector2(0.5f, 0f), new Vector2(0, y), popup.OnClickGameStore_Center);
 
     /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
     public Image Gauge(float y, float width, float height, float fill)

@@ -15,7 +15,7 @@ namespace Game.Core.Ui;
 /// (a plate, an icon and a number) with the gold display built on them, and popup templates
 /// (<see cref="Create{T}"/>: panel, title, text, buttons, icon row, gauge).
 /// </summary>
-public static class Widgets
+public static partial class Widgets
 {
     public const int nTITLE_SIZE = 68;
     public const int nTEXT_SIZE = 52;
@@ -120,6 +120,29 @@ public static class Widgets
         label.shadowColor = new Color(0, 0, 0, 0.35f);
         label.shadowOffset = new Vector2(0, -Math.Max(2f, fontSize / 14f));
         return label;
+    }
+
+    /// <summary>
+    /// A candy button of the popup kit on a new rectangle placed from an anchor point of its parent:
+    /// the sliced button face, the press look, and its label on the face, above the darker base.
+    /// </summary>
+    public static KitButton CandyButton(Transform parent, string name, PopupArt.ButtonColor color, string label, Vector2 anchor,
+        Vector2 position, Vector2 size, Action onClick)
+    {
+        var rt = Rect(parent, name, anchor, position, size);
+        var image = Image(rt, PopupArt.Button(color), sliced: true, raycastTarget: true);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        rt.gameObject.AddComponent<PressedLook>();
+        float h = size.Y;
+        var text = Label(Fill(rt, "Label", new Vector4(28, h * 0.2f, 28, h * 0.08f)), label, nBUTTON_TEXT_SIZE, Color.white, BoldFont);
+        text.outline = true;
+        text.outlineColor = new Color(0, 0, 0, 0.35f);
+        text.outlineWidth = 2.5f;
+        text.shadow = true;
+        text.shadowOffset = new Vector2(0, -3);
+        return new KitButton(button, text);
     }
 
     /// <summary>Makes a rectangle clickable; what it shows is up to its images.</summary>

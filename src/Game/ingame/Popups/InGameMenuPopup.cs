@@ -11,7 +11,8 @@ namespace Game.InGame.Popups;
 
 /// <summary>
 /// The in-game menu (its first version): resume, restart the stage, or go back to the map. Opened
-/// by the Back key during a stage and by the top bar's settings button.
+/// by the Back key during a stage and by the top bar's settings button. A native ad sits at the
+/// foot of the view until ads are removed.
 /// </summary>
 public sealed class InGameMenuPopup : MenuBase
 {
@@ -30,6 +31,7 @@ public sealed class InGameMenuPopup : MenuBase
         p.restart = b.Button("RestartButton", PopupArt.ButtonColor.Blue, "Restart", new Vector2(0, -30), p.OnClickRestart, wide).label;
         p.home = b.Button("HomeButton", PopupArt.ButtonColor.Yellow, "Map", new Vector2(0, -230), p.OnClickHome, wide).label;
         b.CloseButton(p.OnClickClose);
+        b.BottomNativeAd();
         return b.Build();
     }
 
@@ -37,6 +39,7 @@ public sealed class InGameMenuPopup : MenuBase
     {
         StretchToParent();
         SetApplyLanguage();
+        SetNativeAds_Bottom();
     }
 
     public override void SetApplyLanguage()
@@ -45,11 +48,6 @@ public sealed class InGameMenuPopup : MenuBase
         SetText(continueText, "UI_BUTTON_INGAME_OPTION_CONTINUE");
         SetText(restart, "UI_BUTTON_INGAME_OPTION_RESTART");
         SetText(home, "UI_BUTTON_INGAME_OPTION_HOME");
-    }
-
-    static void SetText(Text? target, string textId)
-    {
-        if (target != null) target.text = CDataManager.GetText(textId);
     }
 
     public void OnClickStart()

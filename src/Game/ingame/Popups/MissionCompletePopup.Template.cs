@@ -15,6 +15,7 @@ namespace Game.InGame.Popups;
 public sealed partial class MissionCompletePopup
 {
     static readonly Vector2 Center = new(0.5f, 0.5f);
+    const float CenterAdY = 200f;
 
     [PopupTemplate(GameScene.WinPopup)]
     static GameObject Template()
@@ -84,6 +85,13 @@ public sealed partial class MissionCompletePopup
         p.havingGoldImage = p.goldCounter.coin;
         p.havingGoldRoot = having.gameObject;
         p.havingGoldRoot.SetActive(false);
+
+        // Under the panel: the centre native ad (or the package offer once ads are removed).
+        var ad = b.CenterNativeAd(CenterAdY);
+        (p.centerNativeAdsRoot, p.icon, p.mainAds, p.adChoicesIcon) = (ad.root, ad.icon, ad.mainAds, ad.adChoicesIcon);
+        (p.adsHeadLine, p.adsBody, p.callToAction) = (ad.headLine, ad.body, ad.callToAction);
+        var offer = b.PackageOffer(CenterAdY - UiSpace.CanvasHeight / 2, p.OnClickPackage);
+        (p.packageRoot, p.packageTitle, p.packagePrice) = (offer.root, offer.title, offer.price);
         return b.Build();
     }
 

@@ -36,6 +36,10 @@ public sealed partial class MissionCompletePopup : CPopupBase
     /// <summary>The held-gold counter (<see cref="havingGoldRoot"/>): its number is goldCount, its coin havingGoldImage.</summary>
     public GoldCounter? goldCounter;
     public Text? nextText, retryText, lobbyText;
+    /// <summary>The centre native-ad slot, and the package offer that takes its place once ads are removed.</summary>
+    public GameObject? centerNativeAdsRoot, packageRoot;
+    public RawImage? mainAds, icon, adChoicesIcon;
+    public Text? adsHeadLine, adsBody, callToAction, packagePrice, packageTitle;
 
     // ---- own state ----
     public StageTable stage = new();
@@ -67,7 +71,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         if (stageGold != null) stageGold.text = "+" + clearedStage.stageClearCoin;
 
         // Clear gold: paid until the stage holds stars.
-        if (!store.HasKey(SettingKeys.StageStars_.For(n))) store.SetGold(store.GetGold() + clearedStage.stageClearCoin);
+        if (!store.HasKey(SettingKeys.StageStars_.For(n))) store.AddGold(clearedStage.stageClearCoin);
         else goldRoot?.SetActive(false);
 
         getStars = 0;
@@ -76,19 +80,20 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
         // Piggy bank: every clear, a multiple of 10 from its range (both ends included).
         int piggy = Rng.Range(constData.rewardCoin_Min, constData.rewardCoin_Max + 1) / 10 * 10;
-        store.SetInt(SettingKeys.GoldPig, store.GetInt(SettingKeys.GoldPig) + piggy);
+        store.AddInt(SettingKeys.GoldPig, piggy);
         isContentsState = n % 2 == 1;
         rewardChargeRoot?.SetActive(!isContentsState);
         goldPigRoot?.SetActive(isContentsState);
         if (isContentsState) RefreshGoldPig(); else RefreshRewardCharge();
+
+        Analytics.SendIngameClearEvent(clearedStage.stageNumber);
 
         getStars = StarsFor(gameState.score, clearedStage);
         prevStageStars = store.GetInt(SettingKeys.StageStars_, n);
         if (prevStageStars < getStars)
         {
             extraStars = getStars - prevStageStars;
-            int boxStars = store.GetInt(SettingKeys.BoxStars) + extraStars;
-            store.SetInt(SettingKeys.BoxStars, boxStars);
+            int boxStars = store.AddInt(SettingKeys.BoxStars, extraStars);
             store.SetInt(SettingKeys.StageStars_, n, getStars);
             // The counter starts where it stood before this clear; the flying stars count it up.
             ShowBoxStars(boxStars - extraStars);
@@ -105,6 +110,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
         game.clickedStageNumber = n + 1;
         game.SetUserClearStage();
+        SetNativeAds_Center(icon, mainAds, adChoicesIcon, adsHeadLine, adsBody, callToAction, centerNativeAdsRoot, packageRoot, packagePrice, packageTitle);
     }
 
     /// <summary>3 from score3 on, 2 from score2, 1 from score1, else 0.</summary>
@@ -194,7 +200,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         yield return YieldReturnCaching.WaitForSeconds(2f);
         if (Settings.Store.GetInt(SettingKeys.Review) != 0) yield break;
         if (clearStageNum == 9 || (clearStageNum >= 10 && clearStageNum % 4 == 3))
-            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(ReviewPopup);
+            if (PopupTemplates.Load(ReviewPopup) != null) CPopupManager.Instance.OpenPopup<Lobby.Menus.ReviewPopup>(ReviewPopup, p => p.SetReview());
     }
 
     /// <summary>The next stage (clickedStageNumber already points at it), with its interstitial rule.</summary>
@@ -202,7 +208,10 @@ public sealed partial class MissionCompletePopup : CPopupBase
     {
         CSoundManager.Instance.PlayEffectSound(strTOUCH_SOUND);
         if (NextStageShowsInterstitial(clearStageNum, stage))
+        {
+            Analytics.SendInterCount(clearStageNum);
             CAdManager.Instance.ShowInterstitial();
+        }
         CSceneManager.Instance.ChangeScene(eScene.InGame);
     }
 
@@ -237,6 +246,9 @@ public sealed partial class MissionCompletePopup : CPopupBase
         CAdManager.Instance.CheckMoveLobbyInterstitial();
         CSceneManager.Instance.ChangeScene(eScene.Lobby);
     }
+
+    /// <summary>The package offer's button: the shop on its coins page, without a sound.</summary>
+    public void OnClickPackage() => IShopPopup.OpenCoinsPage();
 
     /// <summary>Opens the reward box once the stored stars reach the current step's need.</summary>
     public void OnClickRewardBox()

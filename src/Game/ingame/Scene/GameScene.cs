@@ -1,9 +1,12 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Game.Board.Model;
 using Game.Core.Data;
 using Game.Core.Managers;
+using Game.Core.Popup;
 using Game.Core.Scenes;
+using Game.InGame.Effects;
 using Game.InGame.Popups;
 using Game.Services;
 using Global_Define;
@@ -14,9 +17,11 @@ namespace Game.InGame.Scene;
 /// The root of the scene "GameScene". When it starts it builds the stage's board and opens the
 /// stage; every frame it routes touches to the board until the stage ends; after every settle the
 /// board asks <see cref="CheckEndGame"/>, which ends the stage once the goals are met (bonus, then
-/// the stage-clear popup) or the limit is reached (the continue offer, after a delay). A continue
-/// gives the board fresh moves and play goes on. The delayed popups are routines of this root and
-/// die with the scene.
+/// the stage-clear popup) or the limit is reached (the continue offer, after a delay). The check
+/// judges only a board at rest: asked while a cascade still falls, it waits for rest and judges
+/// then, so the score the popup shows and stores is the one the board ends on. A continue gives
+/// the board fresh moves and play goes on. The delayed popups and the wait for rest are routines
+/// of this root and die with the scene.
 /// </summary>
 public sealed class GameScene : SceneBase, IGameScene
 {
@@ -31,6 +36,9 @@ public sealed class GameScene : SceneBase, IGameScene
 
     /// <summary>The end-of-stage popup waiting for its delay, if any.</summary>
     Coroutine? endPopupRoutine;
+
+    /// <summary>An end check asked for while the board was still resolving, waiting for rest.</summary>
+    Coroutine? restWaitRoutine;
 
     protected override void Awake()
     {
@@ -54,7 +62,8 @@ public sealed class GameScene : SceneBase, IGameScene
         stage = gameBoard.stage;
         if (gameBoard.isStageLoadFailed)
         {
-            // The broken file is already named in the log; nothing stored was touched.
+            // The broken file is already named in the log; nothing stored was touched. The lobby says so.
+            game.unavailableStageNumber = game.clickedStageNumber;
             CSceneManager.Instance.ChangeScene(eScene.Lobby);
             return;
         }
@@ -70,6 +79,11 @@ public sealed class GameScene : SceneBase, IGameScene
     public void CheckEndGame()
     {
         if (isGameFinished) return;
+        if (!gameBoard.IsAtRest)
+        {
+            restWaitRoutine ??= StartCoroutine(CheckEndGameAtRest());
+            return;
+        }
         bool goalsMet = StageEndRule.AreAllGoalsMet(stage.liGoals, gameBoard.gameState);
         if (StageEndRule.IsLimitReached(stage.limitType, gameBoard.currentMoveCount, gameBoard.currentLimitTime)) EndGame();
         // Goals are judged after the limit: the move that meets them wins even when it was the last.
@@ -83,6 +97,14 @@ public sealed class GameScene : SceneBase, IGameScene
         {
             endPopupRoutine = StartCoroutine(AfterDelay(OpenContinuePopup));
         }
+    }
+
+    IEnumerator CheckEndGameAtRest()
+    {
+        do yield return null; while (gameBoard.IsResolving);
+        restWaitRoutine = null;
+        // Matches left with nothing resolving them: the settle that takes them asks again.
+        if (gameBoard.IsAtRest) CheckEndGame();
     }
 
     IEnumerator AfterDelay(Action open)
@@ -105,14 +127,24 @@ public sealed class GameScene : SceneBase, IGameScene
         gameBoard.Continue(isRewardContinue);
     }
 
+    /// <summary>The cascade caption, over the middle of the board.</summary>
     public void ShowComboText(int combo)
     {
         if (isGameFinished) return;
-        _ = combo; // the captions arrive with the board effects
+        var caption = gameBoard.effectPool?.comboTextPool?.GetObject();
+        if (caption == null) return;
+        caption.transform.position = gameBoard.tileRoot?.transform.position ?? Vector3.Zero;
+        caption.GetComponent<ComboText>()?.SetComboText(combo);
     }
 
     public void OpenWinPopup() =>
         CPopupManager.Instance.OpenPopup<MissionCompletePopup>(WinPopup, p => p.SetEndGame(gameBoard.gameState));
+
+    /// <summary>The reshuffle notice, closed through the handle by the board's reshuffle.</summary>
+    public IDisposable? OpenShuffleNotice() =>
+        CPopupManager.Instance.OpenPopup<RegeneratePopup>(RegeneratePopup.Name, p => p.SetRegeneratePopup()) is { } notice
+            ? new OwnedPopup(notice)
+            : null;
 
     public void OpenContinuePopup() =>
         CPopupManager.Instance.OpenPopup<MissionFailPopup_Continue>(ContinuePopup, p => p.SetEndGame(gameBoard.gameState));
@@ -123,6 +155,7 @@ public sealed class GameScene : SceneBase, IGameScene
     public override void CleanUp()
     {
         endPopupRoutine = null;
+        restWaitRoutine = null;
         base.CleanUp();
     }
 }

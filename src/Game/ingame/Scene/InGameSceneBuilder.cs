@@ -7,6 +7,7 @@ using Game.Content.Sound;
 using Game.Core.Managers;
 using Game.Core.Scenes;
 using Game.Core.Ui;
+using Game.InGame.Effects;
 using Game.InGame.Goals;
 using Game.InGame.Hud;
 using Global_Define;
@@ -16,9 +17,9 @@ namespace Game.InGame.Scene;
 /// <summary>
 /// Builds the scene "GameScene": the shared scene shell (camera, UI canvas, popup canvas and
 /// manager, the <see cref="GameScene"/> root), a backdrop behind the board, the board with its
-/// tile pools and what the scene lends it (<see cref="BoardHost"/>), the top and bottom bars on the
-/// UI canvas and the mission pools on a canvas above them, all wired to the board. The stage is
-/// built when the root starts.
+/// tile pools and what the scene lends it (<see cref="BoardHost"/>), the effect pools, score texts
+/// and camera shake, the top and bottom bars on the UI canvas and the mission pools on a canvas
+/// above them, all wired to the board. The stage is built (and the pools filled) when the root starts.
 /// </summary>
 public static class InGameSceneBuilder
 {
@@ -56,14 +57,19 @@ public static class InGameSceneBuilder
         board.sound = host;
         board.sprites = host;
         board.touchGate = host;
+        board.analytics = host;
         var poolObject = new GameObject("TilePool");
         poolObject.transform.SetParent(boardObject.transform);
         board.tilePool = poolObject.AddComponent<TilePool>();
         board.tilePool.sprites = host;
         board.tilePool.CreatePools();
+        board.effectPool = EffectSetup.Build(boardObject.transform);
+        board.scoreEffectPool = EffectSetup.BuildScorePool(boardObject.transform);
+        board.cameraShake = parts.camera.gameObject.AddComponent<CameraShake>();
 
         var hud = parts.uiCanvas.transform;
         var top = InGame_TopUi.Build(hud);
+        BannerInset.On(top.rectTransform);
         var bottom = InGame_BottomUi.Build(hud);
 
         var missionCanvas = new GameObject("MissionUiCanvas", ui: true).AddComponent<Engine.UI.Canvas>();

@@ -7,20 +7,25 @@ using Game.Content.Art.Ui;
 using Game.Core.Managers;
 using Game.Core.Scenes;
 using Game.Core.Ui;
-using Game.Lobby.StageMap;
+using Game.Lobby.Shop;
 using Global_Define;
 
 namespace Game.Lobby.Scene;
 
 /// <summary>
-/// Builds the lobby scene "LobbyScene": the scene shell, the map backdrop, the top bar with the
-/// gold and star counters, and under it the scroll view that the stage map fills when the root
-/// starts. The tables are loaded first when the lobby is the first scene of a run (tools, tests).
+/// Builds the lobby scene "LobbyScene": the scene shell; the map root, which fills the screen (the
+/// path map runs under the bars, the grid and group layouts sit between them); the top bar (gold
+/// with the shop's plus, video gold, remove ads); the side buttons (social page and our games on
+/// the left, the special package on the right); and the bottom bar (star box, shop, charge box,
+/// settings). While the ad banner shows, the top bar, the side buttons and the map's top edge make
+/// room for it. The root builds the map and fills the bars when it starts. The tables are loaded
+/// first when the lobby is the first scene of a run (tools, tests).
 /// </summary>
 public static class LobbySceneBuilder
 {
-    const float TopBarHeight = 260f;
-    const float MapTop = 300f, MapBottom = 30f;
+    const float BarHeight = 230f, BarWidth = 1048f, TopGap = 24f, BottomGap = 20f;
+    /// <summary>What the bars cover of the map at the bottom and the top of the screen.</summary>
+    public const float MapInsetBottom = BottomGap + BarHeight, MapInsetTop = TopGap + BarHeight + 10f;
 
     public static void Build()
     {
@@ -28,53 +33,107 @@ public static class LobbySceneBuilder
         var parts = SceneShell.Build<LobbyScene>(eScene.Lobby, Color.FromBytes(0x7c, 0xcf, 0xf4));
         var canvas = parts.uiCanvas.transform;
         var sprites = CSpriteManager.Instance;
-        var root = parts.root;
 
-        var backgroundName = CDataManager.resourceNameData.lobby_StageTypeBackground;
-        Widgets.Image(Widgets.Fill(canvas, "Background"), sprites.GetLobbySceneSprite(string.IsNullOrEmpty(backgroundName) ? StageMapSprites.Background : backgroundName));
+        Widgets.Image(Widgets.Fill(canvas, "Background"), sprites.GetLobbySceneSprite(StageMapSprites.Background));
+        var board = parts.root.gameObject.AddComponent<LobbyBoard>();
+        parts.root.lobbyBorad = board;
+        board.stageTypeRoot = Widgets.Fill(canvas, "StageTypeRoot");
+        BannerInset.On(board.stageTypeRoot, BannerInset.Mode.TopEdge);
+        board.mapInsetBottom = MapInsetBottom;
+        board.mapInsetTop = MapInsetTop;
 
-        root.stageOpenType = BuildMap(canvas);
-
-        var bar = Widgets.Rect(canvas, "Lobby_TopUi", new Vector2(0.5f, 1f), new Vector2(0, -24 - TopBarHeight / 2), new Vector2(1048, TopBarHeight));
-        Widgets.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.TopBar), sliced: true);
-        Widgets.Picture(bar, "Cloud", sprites.GetLobbySceneSprite(LobbySprites.Cloud1), new Vector2(0, 1), new Vector2(150, -20), new Vector2(256, 128));
-        Widgets.Picture(bar, "Tree", sprites.GetLobbySceneSprite(LobbySprites.Tree1), new Vector2(1, 0.5f), new Vector2(-80, 4), new Vector2(160, 200));
-        root.goldCounter = Widgets.GoldDisplay(Well(bar, "Gold", new Vector2(-250, -6)), Look(sprites.GetLobbySceneSprite(LobbySprites.StoreGold), sprites));
-        root.goldText = root.goldCounter.count;
-        root.starText = Widgets.Counter(Well(bar, "Star", new Vector2(170, -6)), "Star", Look(sprites.GetLobbySceneSprite(UiArt.Star), sprites)).count;
+        board.lobby_TopUi = TopBar(canvas, sprites);
+        board.specialPackageRoot = SideButtons(canvas, sprites, board.lobby_TopUi);
+        board.lobby_BottomUi = BottomBar(canvas, sprites);
     }
 
-    /// <summary>The scroll view between the top bar and the bottom of the screen, and its content.</summary>
-    static Stage_OpenType BuildMap(Transform canvas)
+    static Lobby_TopUI TopBar(Transform canvas, CSpriteManager sprites)
     {
-        var view = Widgets.Fill(canvas, "Stage_OpenType", new Vector4(0, MapBottom, 0, MapTop));
-        // The view itself takes drags in the gaps between buttons.
-        var hit = Widgets.Image(view, null, raycastTarget: true);
-        hit.color = Color.white.WithAlpha(0);
-        var content = Widgets.Rect(view, "StageButtonRoot", Vector2.Zero, new Vector2(0, 0));
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
+        var bar = Widgets.Rect(canvas, "Lobby_TopUi", new Vector2(0.5f, 1f), new Vector2(0, -TopGap - BarHeight / 2), new Vector2(BarWidth, BarHeight));
+        Widgets.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.TopBar), sliced: true, raycastTarget: true);
+        BannerInset.On(bar);
+        var top = bar.gameObject.AddComponent<Lobby_TopUI>();
+        Widgets.Picture(bar, "Cloud", sprites.GetLobbySceneSprite(LobbySprites.Cloud1), new Vector2(0, 1), new Vector2(170, -18), new Vector2(256, 128));
+        Widgets.Picture(bar, "Tree", sprites.GetLobbySceneSprite(LobbySprites.Tree1), new Vector2(1, 0.5f), new Vector2(-78, 6), new Vector2(150, 188));
 
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.vertical = true;
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Elastic;
+        // The gold, with the shop's plus at its right end.
+        var well = Widgets.Rect(bar, "GoldCounter", new Vector2(-255, -4), new Vector2(390, 100));
+        var look = new Widgets.CounterLook(Plate: sprites.GetLobbySceneSprite(LobbySprites.GoldBackground), Icon: sprites.GetLobbySceneSprite(LobbySprites.StoreGold),
+            IconPosition: new(10, 2), IconSize: new(118, 118), CountPosition: new(10, 2), CountSize: new(220, 80), FontSize: 58);
+        top.goldCounter = Widgets.GoldDisplay(well, look);
+        top.havingGoldText = top.goldCounter.count;
+        top.gold = top.goldCounter.coin?.gameObject.GetComponent<Image>();
+        var plus = Widgets.Rect(well, "PlusButton", new Vector2(1f, 0.5f), new Vector2(-4, 2), new Vector2(88, 88));
+        Pressable(plus, sprites.GetLobbySceneSprite(LobbySprites.PlusButton), top.OnClickShop);
 
-        var map = view.gameObject.AddComponent<Stage_OpenType>();
-        map.scrollRect = scroll;
-        map.stageButtonRoot = content;
-        return map;
+        var video = Widgets.Rect(bar, "RewardGold", new Vector2(100, 2), new Vector2(176, 176));
+        top.reward = Pressable(video, sprites.GetLobbySceneSprite(LobbySprites.Reward), top.OnClickRewardGold);
+        top.rewardGoldText = Widgets.Caption(video, "RewardGoldText", "", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(160, 60), 44);
+
+        var noAds = Widgets.Rect(bar, "RemoveAds", new Vector2(280, 2), new Vector2(156, 156));
+        top.removeAds = noAds.gameObject.AddComponent<ShopRemoveAds>();
+        var removeAds = top.removeAds;
+        Pressable(noAds, sprites.GetLobbySceneSprite(LobbySprites.AdsRemove), () =>
+        {
+            top.OnClickRemoveAds();
+            removeAds.OnClickPurchase();
+        });
+        return top;
     }
 
-    /// <summary>Where a counter of the top bar sits.</summary>
-    static RectTransform Well(RectTransform bar, string name, Vector2 position) =>
-        Widgets.Rect(bar, name + "Counter", position, new Vector2(320, 92));
+    /// <summary>The round side buttons under the top bar; answers the special package's (shown while it is not bought).</summary>
+    static GameObject SideButtons(Transform canvas, CSpriteManager sprites, Lobby_TopUI top)
+    {
+        float y = -(MapInsetTop + 110);
+        SideButton(canvas, "SocialPage", new Vector2(0, 1), new Vector2(96, y), sprites, LobbySprites.SocialPage, top.OnClickSocialPage);
+        SideButton(canvas, "OurGame", new Vector2(0, 1), new Vector2(96, y - 170), sprites, LobbySprites.OurGame, top.OnClickOurGame);
+        var package = Widgets.Rect(canvas, "SpecialPackage", new Vector2(1, 1), new Vector2(-110, y - 10), new Vector2(190, 190));
+        Widgets.Image(Widgets.Rect(package, "Glow", Vector2.Zero, new Vector2(260, 260)), sprites.GetLobbySceneSprite(LobbySprites.ShopEffect1));
+        Pressable(Widgets.Rect(package, "Package", Vector2.Zero, new Vector2(190, 190)), sprites.GetLobbySceneSprite(ShopSprites.ProductName(eShopProductType.SpecialPackage)), top.OnClickSpecialPackage);
+        package.gameObject.AddComponent<Animator>().SetTrigger(Lobby_BottomUI.Full);
+        BannerInset.On(package);
+        return package.gameObject;
+    }
 
-    /// <summary>The top bar's counters: a dark well with the icon at its left end and the number in it.</summary>
-    static Widgets.CounterLook Look(Sprite? icon, CSpriteManager sprites) =>
-        new(Plate: sprites.GetLobbySceneSprite(LobbySprites.GoldBackground), Icon: icon,
-            IconPosition: new(10, 2), IconSize: new(112, 112), CountPosition: new(36, 2), CountSize: new(220, 80), FontSize: 56);
+    static void SideButton(Transform canvas, string name, Vector2 anchor, Vector2 position, CSpriteManager sprites, string icon, Action onClick)
+    {
+        var rt = Widgets.Rect(canvas, name, anchor, position, new Vector2(150, 150));
+        BannerInset.On(rt);
+        Pressable(rt, sprites.GetLobbySceneSprite(LobbySprites.BottomButton), onClick);
+        Widgets.Picture(Widgets.Rect(rt, "Icon", new Vector2(0, 4), new Vector2(110, 110)), sprites.GetLobbySceneSprite(icon));
+    }
+
+    static Lobby_BottomUI BottomBar(Transform canvas, CSpriteManager sprites)
+    {
+        var bar = Widgets.Rect(canvas, "Lobby_BottomUi", new Vector2(0.5f, 0f), new Vector2(0, BottomGap + BarHeight / 2), new Vector2(BarWidth, BarHeight));
+        Widgets.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.BottomBar), sliced: true, raycastTarget: true);
+        var bottom = bar.gameObject.AddComponent<Lobby_BottomUI>();
+        bottom.boxAnim = BarButton(bar, "RewardBox", -384, sprites, RewardSprites.RewardBoxClosed, bottom.OnClickRewardBox);
+        bottom.currentStar = Widgets.Caption(bottom.boxAnim.transform, "CurrentStar", "", new Vector2(0.5f, 0f), new Vector2(10, 12), new Vector2(170, 56), 42);
+        Widgets.Picture(bottom.boxAnim.transform, "StarIcon", sprites.GetLobbySceneSprite(UiArt.Star), new Vector2(0.5f, 0f), new Vector2(-62, 14), new Vector2(52, 52));
+        bottom.shopAnim = BarButton(bar, "Shop", -128, sprites, LobbySprites.GameStore, bottom.OnClickShop);
+        bottom.rewardChargeBoxAnim = BarButton(bar, "RewardCharge", 128, sprites, RewardSprites.ChargeBoxClosed, bottom.OnClickRewardCharge);
+        var settings = Widgets.Rect(bar, "Setting", new Vector2(384, 6), new Vector2(190, 190));
+        Pressable(settings, sprites.GetLobbySceneSprite(LobbySprites.BottomButton), bottom.OnClickSetting);
+        Widgets.Picture(Widgets.Rect(settings, "Icon", new Vector2(0, 6), new Vector2(128, 128)), sprites.GetLobbySceneSprite(LobbySprites.Setting));
+        return bottom;
+    }
+
+    /// <summary>A plate with an icon on the bottom bar; its animator takes "Full" and "Empty".</summary>
+    static Animator BarButton(RectTransform bar, string name, float x, CSpriteManager sprites, string icon, Action onClick)
+    {
+        var rt = Widgets.Rect(bar, name, new Vector2(x, 6), new Vector2(190, 190));
+        Pressable(rt, sprites.GetLobbySceneSprite(LobbySprites.BottomButton), onClick);
+        Widgets.Picture(Widgets.Rect(rt, "Icon", new Vector2(0, 10), new Vector2(144, 144)), sprites.GetLobbySceneSprite(icon));
+        return rt.gameObject.AddComponent<Animator>();
+    }
+
+    /// <summary>An image that is a button, darkening a little while held.</summary>
+    static Image Pressable(RectTransform rt, Sprite? sprite, Action onClick)
+    {
+        var image = Widgets.Picture(rt, sprite, raycastTarget: true);
+        Widgets.Button(rt, onClick).targetGraphic = image;
+        rt.gameObject.AddComponent<PressedLook>();
+        return image;
+    }
 }

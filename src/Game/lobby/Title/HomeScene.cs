@@ -11,10 +11,12 @@ using Global_Define;
 namespace Game.Lobby.Title;
 
 /// <summary>
-/// The root of the title scene "HomeScene". When it starts it shows the touch prompt in the
-/// player's language and makes it blink; until start has been pressed once, every visit stores
-/// the starting progress (play date, booster counts, gold). A press of start goes straight into
-/// stage 1 the first time, and to the lobby every later time. The blink dies with the scene.
+/// The root of the title scene "HomeScene". When it starts it shows the loading popup for 2.5 s,
+/// the touch prompt in the player's language, blinking; until start has been pressed once, every
+/// visit stores the starting progress (play date, booster counts, gold). A press of start sends
+/// the day's retention events and goes straight into stage 1 the first time, and through an
+/// interstitial to the lobby every later time. Three hidden test buttons pick the stage variant.
+/// The routines die with the scene.
 /// </summary>
 public sealed class HomeScene : SceneBase
 {
@@ -25,6 +27,7 @@ public sealed class HomeScene : SceneBase
     /// <summary>Seconds of each half of the prompt's blink.</summary>
     const float BlinkHalf = 1f;
     const float BlinkLow = 0.3f;
+    const float LoadingSeconds = 2.5f;
 
     public Text? touchText;
 
@@ -37,6 +40,7 @@ public sealed class HomeScene : SceneBase
     protected override void Start()
     {
         base.Start();
+        StartCoroutine(LoadingTime());
         SetApplyLanguage();
         var store = Settings.Store;
         if (store.HasFlag(SettingKeys.FirstPlay)) Analytics.SendSingleEvent("Login_Title");
@@ -55,6 +59,14 @@ public sealed class HomeScene : SceneBase
         var constData = CDataManager.constData;
         foreach (var (item, count) in constData.specialItemAmount) store.SetBoosterCount(item, count);
         store.SetGold(constData.initialCoins);
+    }
+
+    /// <summary>The loading popup, closed after 2.5 s unless the player closed it before (Back).</summary>
+    IEnumerator LoadingTime()
+    {
+        var popup = CPopupManager.Instance.OpenPopup<LoadingPopup>(LoadingPopup.Name, p => p.SetLoadingPopup());
+        yield return YieldReturnCaching.WaitForSeconds(LoadingSeconds);
+        if (popup != null) CPopupManager.Instance.ClosePopup(popup);
     }
 
     public void SetApplyLanguage()
@@ -79,6 +91,8 @@ public sealed class HomeScene : SceneBase
         CSoundManager.Instance.PlayEffectSound(TouchSound);
         var game = CGameManager.Instance;
         game.isFromHomeScene = true;
+        Analytics.SendInterTypeRentention();
+        Analytics.SendCountryRentention();
         var store = Settings.Store;
         if (store.HasFlag(SettingKeys.FirstPlay))
         {
@@ -91,4 +105,11 @@ public sealed class HomeScene : SceneBase
         Analytics.SendSingleEvent("Login_FirstPlay");
         CSceneManager.Instance.ChangeScene(eScene.InGame);
     }
+
+    // The stage-variant test buttons: each stores its variant and does nothing else.
+    public void OnClickAType() => Settings.Store.SetStageType(eStageType.A);
+
+    public void OnClickBType() => Settings.Store.SetStageType(eStageType.B);
+
+    public void OnClickCType() => Settings.Store.SetStageType(eStageType.C);
 }

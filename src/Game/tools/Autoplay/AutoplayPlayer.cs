@@ -13,7 +13,10 @@ using Game.Core.Storage;
 using Game.InGame.Popups;
 using Game.InGame.Scene;
 using Game.Lobby.Scene;
+using Game.Lobby.StageMap;
 using Game.Lobby.Title;
+using Game.Services;
+using Game.Services.Ads;
 using Global_Define;
 
 namespace Game.Tools.Autoplay;
@@ -21,12 +24,15 @@ namespace Game.Tools.Autoplay;
 /// <summary>
 /// The autoplay player, headless or in a window. It opens the game as the program does, the title (or one stage straight
 /// away), and plays the real game scene through the real input path: taps on the title's start
-/// and on the lobby's button of the highest unlocked stage, and for each move a pointer press on
-/// one piece, a move onto the other and a release at the pieces' screen positions, the next move
-/// waiting until the board takes input again. Moves are uniform picks from liPossibleSwaps
-/// through the engine's seeded random source. The stage ends on the clear popup (a win: the popup
-/// has stored what the clear earns), on the continue offer (which it gives up, back to the lobby),
-/// or at the move cap. The same seed, stored progress and stage replay the same game.
+/// (once its loading popup has gone), on the close button of an interstitial that start brings,
+/// and on the lobby map's button of the highest unlocked stage (once the popups the lobby opened
+/// by itself are closed with the Back key), and for each move a pointer press on one piece, a move
+/// onto the other and a release at the pieces' screen positions, the next move waiting until the
+/// board takes input again. Moves are uniform picks from liPossibleSwaps through the engine's
+/// seeded random source, or another picker's choice (the greedy player); given a booster hand, a
+/// picker that plans boosters may spend one before a move. The stage ends on the clear popup (a
+/// win: the popup has stored what the clear earns), on the continue offer (which it gives up, back
+/// to the lobby), or at the move cap. The same seed, stored progress and stage replay the same game.
 /// </summary>
 public static class AutoplayPlayer
 {
@@ -39,12 +45,14 @@ public static class AutoplayPlayer
 
     /// <summary>Stage N in a world of its own, seeded, settings in memory, with the stage variant when one is given.</summary>
     /// <param name="afterMove">Called at rest after every move (tests check the board here).</param>
-    public static AutoplayResult Play(int stage, int seed, int moveCap = DefaultMoveCap, eStageType? variant = null, Action<GameBoard>? afterMove = null)
+    /// <param name="picker">Chooses the moves; uniform random picks when null.</param>
+    public static AutoplayResult Play(int stage, int seed, int moveCap = DefaultMoveCap, eStageType? variant = null, Action<GameBoard>? afterMove = null,
+        IMovePicker? picker = null)
     {
         var platform = new PlatformServices { Random = new SeededRandom(seed) };
         using var runner = new HeadlessRunner(platform, draw: false);
         if (variant is { } v) platform.Settings.SetStageType(v);
-        return Run(runner, stage, moveCap, afterMove) with { seed = seed };
+        return Run(runner, stage, moveCap, afterMove, picker) with { seed = seed };
     }
 
     /// <summary>
@@ -52,13 +60,14 @@ public static class AutoplayPlayer
     /// <paramref name="stage"/> straight away, or, without one, from the title (the first start
     /// goes straight into stage 1, a later start through the lobby).
     /// </summary>
-    public static AutoplayResult Run(IFrameLoop runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
+    public static AutoplayResult Run(IFrameLoop runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null,
+        IMovePicker? picker = null, IBoosterHand? boosters = null)
     {
         var (board, entry) = Open(runner, stage);
         if (board == null) return new AutoplayResult(stage ?? 0, null, 0, 0, 0, 0, "stuck", entry);
         // Read before a clear moves it on to the next stage.
         int number = CGameManager.Instance.clickedStageNumber;
-        var result = PlayOn(runner, board, number, moveCap, afterMove) with { entry = entry };
+        var result = PlayOn(runner, board, number, moveCap, afterMove, picker, boosters) with { entry = entry };
         return result.outcome == "ended" ? result with { outcome = FinishStage(runner) } : result;
     }
 
@@ -80,9 +89,11 @@ public static class AutoplayPlayer
     /// Plays the board of a running stage until the stage ends ("ended"), the cap ("cap") or the
     /// board stops coming to rest ("stuck"). What it reports is read while the stage is still on screen.
     /// </summary>
-    public static AutoplayResult PlayOn(IFrameLoop runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null)
+    public static AutoplayResult PlayOn(IFrameLoop runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null,
+        IMovePicker? picker = null, IBoosterHand? boosters = null)
     {
         if (board.isStageLoadFailed) return new AutoplayResult(stage, null, 0, 0, 0, 0, "load-error");
+        picker ??= new RandomPicker();
 
         int spent = 0;
         string outcome = "cap";
@@ -92,7 +103,11 @@ public static class AutoplayPlayer
             if (IsFinished(board)) break;
             afterMove?.Invoke(board);
 
-            var (from, to) = PickMove(board);
+            // A booster hand plays headless only.
+            if (boosters != null && runner is HeadlessRunner headless && picker is IBoosterPlanner planner
+                && planner.PlanBooster(board, boosters.Count) is { } plan && boosters.Use(headless, board, plan))
+                continue;
+            var (from, to) = picker.PickMove(board);
             if (from == null || to == null)
             {
                 // No move on the board: the idle hint reshuffles it after a while.
@@ -139,21 +154,57 @@ public static class AutoplayPlayer
     static string EnterFromTitle(IFrameLoop runner)
     {
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is HomeScene, FramesPerSceneCap)) return "stuck";
+        // The title takes touches once its loading popup has gone.
         runner.Step();
+        if (!runner.RunUntil(() => CPopupManager.Instance.popupStack.Count == 0, FramesPerSceneCap)) return "stuck";
         runner.Input.Tap(UiSpace.CanvasToScreen(UiSpace.CanvasSize / 2));
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is LobbyScene or GameScene, FramesPerSceneCap)) return "stuck";
         if (CSceneManager.Instance.refScene is GameScene) return "title";
 
-        // The map is built when the lobby starts; its buttons are pressed once the fade is over.
-        if (!runner.RunUntil(() => Lobby()?.stageOpenType?.liStages.Count > 0 && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
-        var map = Lobby()!.stageOpenType!;
-        int open = Math.Min(Settings.Store.GetClearStageForMap(), map.liStages.Count);
-        if (map.Find(open)?.buttonImage is not { } face) return "stuck";
+        // The map is built when the lobby starts; its buttons are pressed once the fade is over,
+        // the interstitial a later start may bring has been closed, and so has whatever the lobby
+        // opened by itself (the daily reward, an offer).
+        if (!runner.RunUntil(() => Map()?.Buttons.Any() == true && !runner.World.Scenes.IsFading, FramesPerSceneCap)) return "stuck";
+        if (!CloseFullScreenAds(runner) || !CloseLobbyPopups(runner)) return "stuck";
+        var map = Map()!;
+        int open = Math.Min(Settings.Store.GetClearStageForMap(), map.Buttons.Count());
+        if (map.FindButton(open)?.buttonImage is not { } face) return "stuck";
         Tap(runner.Input, face.rectTransform);
         return runner.RunUntil(() => CSceneManager.Instance.refScene is GameScene, FramesPerSceneCap) ? "lobby" : "stuck";
     }
 
+    static StageTypeBase? Map() => Lobby()?.lobbyBorad?.StageMap;
+
+    /// <summary>Closes the lobby's popups with the Back key, one at a time; false when one will not close.</summary>
+    static bool CloseLobbyPopups(IFrameLoop runner)
+    {
+        var stack = CPopupManager.Instance.popupStack;
+        for (int i = 0; i < 8 && stack.Count > 0; i++)
+        {
+            int before = stack.Count;
+            runner.Step(20);
+            runner.Input.Key(KeyCode.Escape);
+            if (!runner.RunUntil(() => stack.Count < before, FramesPerSceneCap)) return false;
+        }
+        return stack.Count == 0;
+    }
+
     static LobbyScene? Lobby() => CSceneManager.Instance.refScene as LobbyScene;
+
+    /// <summary>Closes the full-screen ads in front, as a player does: waits for each one's close button and taps it.</summary>
+    static bool CloseFullScreenAds(IFrameLoop runner)
+    {
+        var network = CAdManager.HasInstance ? CAdManager.Instance.network as LocalAdNetwork : null;
+        for (int ad = 0; ad < 3 && network?.FullScreen is { } overlay; ad++)
+        {
+            if (!runner.RunUntil(() => overlay.CanClose, FramesPerSceneCap) || overlay.closeButton is not { } close) return false;
+            // Let the close button settle in before pressing it.
+            runner.Step(2);
+            Tap(runner.Input, close.rectTransform);
+            if (!runner.RunUntil(() => !overlay.IsAlive, FramesPerSceneCap)) return false;
+        }
+        return network?.FullScreen == null;
+    }
 
     /// <summary>
     /// The game scene once its root has started its stage or failed to load it (the failed one is
@@ -206,7 +257,8 @@ public static class AutoplayPlayer
 
     static readonly (int dx, int dy)[] Neighbours = { (-1, 0), (1, 0), (0, -1), (0, 1) };
 
-    static bool IsTouchable(GameBoard board, GameObject piece)
+    /// <summary>The touch path takes the piece: a tile that is no block and not under ice or chains.</summary>
+    internal static bool IsTouchable(GameBoard board, GameObject piece)
     {
         var tile = piece.GetComponent<Tile>();
         return tile != null && tile is not SpecialBlock && !board.IsOnSpecialElement(tile.x, tile.y);

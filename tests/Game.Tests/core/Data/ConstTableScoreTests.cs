@@ -25,7 +25,7 @@ public class ConstTableScoreTests
 
     static ConstTable Load()
     {
-        var table = FileUtils.ParseJson<ConstTable>(FileUtils.CreateSerializer(), scoresJson, "test-scores");
+        var table = FileUtils.ParseJson<ConstTable>(FileUtils.CreateSerializer(), ConstFixture.Json(scoresJson), "test-scores");
         Assert.NotNull(table);
         table.SetScoreOverridesOrigin();
         return table;
@@ -108,7 +108,7 @@ public class ConstTableScoreTests
     [InlineData("""{ }""", 1, 1, 1)]
     public void Booster_amounts_given_by_the_file_replace_only_their_own_default(string json, int oneDestroy, int cross, int colorBomb)
     {
-        var table = FileUtils.ParseJson<ConstTable>(FileUtils.CreateSerializer(), json, "test-boosters");
+        var table = FileUtils.ParseJson<ConstTable>(FileUtils.CreateSerializer(), ConstFixture.Json(json), "test-boosters");
         Assert.NotNull(table);
         Assert.Equal(oneDestroy, table.specialItemAmount[eSpecialItem.OneDestroy]);
         Assert.Equal(cross, table.specialItemAmount[eSpecialItem.Cross]);

@@ -14,6 +14,7 @@ public class StageLoadingTests
       "stageNumber": 4,
       "limitType": "Both",
       "moveCount": 20,
+      "limitTime": 90,
       "width": 3,
       "height": 2,
       "liTiles": [
@@ -106,6 +107,21 @@ public class StageLoadingTests
     }
 
     [Theory]
+    [InlineData("12", eSpecialJewelType.BlueJewel_Wrapped)]
+    [InlineData("23", eSpecialJewelType.YellowJewel_Targetted)]
+    [InlineData("24", eSpecialJewelType.ColorBomb)]
+    [InlineData("25", eSpecialJewelType.ColorBomb)]
+    [InlineData("99", eSpecialJewelType.ColorBomb)]
+    [InlineData("\"30\"", eSpecialJewelType.ColorBomb)]
+    [InlineData("\"ColorBomb\"", eSpecialJewelType.ColorBomb)]
+    public void A_special_jewel_number_from_24_up_is_a_colour_bomb(string value, eSpecialJewelType expected)
+    {
+        var json = StageFixture();
+        json["liTiles"]![2]!["specialJewelType"] = JToken.Parse(value);
+        Assert.Equal(expected, Assert.IsType<SpecialJewelTile>(ParseGood(json).liTiles[2]).specialJewelType);
+    }
+
+    [Theory]
     [InlineData("""{ "OneDestroy": 2, "ColorBomb": 1 }""")]
     [InlineData("""[ { "Key": "OneDestroy", "Value": 2 }, { "Key": 2, "Value": 1 } ]""")]
     public void Booster_counts_read_as_an_object_or_as_key_value_pairs(string dictionary)
@@ -143,6 +159,7 @@ public class StageLoadingTests
         { "unknown enum name", j => j["liAvailableColors"]![0] = "Orange" },
         { "enum name in other case", j => j["limitType"] = "moves" },
         { "number that is no member", j => j["liTiles"]![0]!["jewelType"] = 99 },
+        { "negative special jewel number", j => j["liTiles"]![2]!["specialJewelType"] = -1 },
         { "unknown dictionary key", j => j["dicSpecialItemCount"] = JObject.Parse("""{ "Hammer": 1 }""") },
         { "misspelt field", j => j["moveCont"] = 5 },
         { "reserved key", j => j["liTiles"]![1]!["$id"] = "1" },
@@ -167,6 +184,83 @@ public class StageLoadingTests
         using var log = new ErrorLogCapture();
         Assert.Null(Parse(json, source));
         Assert.True(log.Any(source), $"no error naming {source}");
+    }
+
+    public static TheoryData<string, Action<JObject>, string> UnplayableFiles() => new()
+    {
+        // case, how the file is spoilt, the field the error names
+        { "no goal", j => j["liGoals"] = new JArray(), "liGoals" },
+        { "score goal of 0", j => j["liGoals"]![0]!["score"] = 0, "score" },
+        { "goal amount of 0", j => j["liGoals"]![1]!["amount"] = 0, "amount" },
+        { "negative goal amount", j => j["liGoals"]![6]!["amount"] = -2, "amount" },
+        { "contagion goal already completed", j => j["liGoals"]![7]!["completed"] = true, "completed" },
+        { "no moves on a stage limited by both", j => j["moveCount"] = 0, "moveCount" },
+        { "no time on a stage limited by both", j => j["limitTime"] = 0, "limitTime" },
+        { "negative moves on a stage limited by moves", j => { j["limitType"] = "Moves"; j["moveCount"] = -5; }, "moveCount" },
+        { "no time on a stage limited by time", j => { j["limitType"] = "Time"; j["limitTime"] = 0; }, "limitTime" },
+        { "two colours", j => j["liAvailableColors"] = new JArray("Blue", "Red"), "liAvailableColors" },
+        { "one colour three times", j => j["liAvailableColors"] = new JArray("Red", "Red", "Red"), "liAvailableColors" },
+        { "a cell placed right of the grid", j => j["liTiles"]![1]!["x"] = 3, "liTiles[1]" },
+        { "a cell placed above the grid", j => j["liTiles"]![4]!["y"] = -1, "liTiles[4]" },
+        { "a block closes off the only fourth cell", j => j["liTiles"]![4] = JObject.Parse("""{ "$type": "SpecialBlockTile", "specialBlockType": "Box" }"""), "liTiles" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableFiles))]
+    public void A_stage_the_board_cannot_play_is_refused_naming_the_field(string caseName, Action<JObject> spoil, string field)
+    {
+        var json = StageFixture();
+        spoil(json);
+        var source = "unplayable-" + caseName;
+
+        using var log = new ErrorLogCapture();
+        Assert.Null(Parse(json, source));
+        Assert.True(log.Lines.Any(l => l.Contains(source) && l.Contains(field)), $"no error naming {source} and {field}: {string.Join(" | ", log.Lines)}");
+    }
+
+    [Fact]
+    public void Only_the_limits_a_stage_uses_must_be_above_0()
+    {
+        var json = StageFixture();
+        json["limitType"] = "Moves";
+        json["limitTime"] = 0;
+        ParseGood(json);
+
+        json["limitType"] = "Time";
+        json["moveCount"] = 0;
+        json["limitTime"] = 60;
+        ParseGood(json);
+    }
+
+    // Cell letters: 'o' a random jewel, '_' a hole, '#' a box; rows split by '/'.
+    [Theory]
+    [InlineData("o", false)]
+    [InlineData("ooo", false)]        // a line but no fourth cell to swap from
+    [InlineData("oo/oo", false)]      // a swap inside a square never changes what it holds
+    [InlineData("ooo/___", false)]
+    [InlineData("ooo/###", false)]    // blocks cannot be swapped
+    [InlineData("o_o/_o_/o_o", false)]
+    [InlineData("oooo", true)]        // AABA: swap the last two
+    [InlineData("oo/oo/oo", true)]
+    [InlineData("ooo/_#o", true)]
+    [InlineData("_o_/_o_/_o_/oo_", true)]
+    public void A_board_loads_only_when_somewhere_a_swap_can_make_a_line(string grid, bool loads)
+    {
+        var rows = grid.Split('/');
+        var json = StageFixture();
+        json["width"] = rows[0].Length;
+        json["height"] = rows.Length;
+        json["liDigTiles"] = new JArray();
+        json["liTiles"] = new JArray(rows.SelectMany(r => r).Select(c => JObject.Parse(c switch
+        {
+            '_' => """{ "$type": "HoleTile" }""",
+            '#' => """{ "$type": "SpecialBlockTile", "specialBlockType": "Box" }""",
+            _ => """{ "$type": "JewelTile", "jewelType": "RandomJewel" }""",
+        })));
+
+        using var log = new ErrorLogCapture();
+        Assert.Equal(loads, Parse(json, "grid " + grid) != null);
+        Assert.Equal(!loads, log.Any("never offer a move"));
     }
 
     [Theory]

@@ -30,9 +30,11 @@ public sealed class SharedHelperTests : IDisposable
         foreach (int p in new[] { -1, 0, 1, 37, 99, 100, 150 })
             for (int i = 0; i < 1000; i++)
                 Assert.Equal(ring[i] <= 100 * p, Rand.Percent(p));
-        // always and never
-        Assert.DoesNotContain(false, Enumerable.Range(0, 1000).Select(_ => Rand.Percent(100)));
-        Assert.DoesNotContain(true, Enumerable.Range(0, 1000).Select(_ => Rand.Percent(-1)));
+        // always and never, also where 100 × p no longer fits 32 bits
+        foreach (int always in new[] { 100, 21_474_837, int.MaxValue })
+            Assert.DoesNotContain(false, Enumerable.Range(0, 1000).Select(_ => Rand.Percent(always)));
+        foreach (int never in new[] { -1, -21_474_837, int.MinValue })
+            Assert.DoesNotContain(true, Enumerable.Range(0, 1000).Select(_ => Rand.Percent(never)));
     }
 
     [Theory]

@@ -20,19 +20,21 @@ public class CDataManagerTests
     {
         public readonly Dictionary<string, string> files = new()
         {
-            ["DataTable/ConstTable"] = """
+            ["DataTable/ConstTable"] = ConstFixture.Json("""
                 { "stageCount": 3, "stage_TypeTest_Count": 2, "stage_AType_Rate": 100, "stage_BType_Rate": 100,
                   "scoreOverrides": [ { "$type": "TileScore", "type": "NormalJewel", "score": 20 }, null ] }
-                """,
+                """),
             ["DataTable/ResourceNameTable"] = "{}",
             ["DataTable/Json/ItemRateTable"] = """[ { "ID": 1, "Item_Group": 100, "Need_Star": 10, "Reward_Item": 1, "Rate": 10000, "Min_Cnt": 10, "Max_Cnt": 20 } ]""",
-            ["DataTable/Json/ShopTable"] = "[]",
+            ["DataTable/Json/ShopTable"] = """[ { "ID": 1001, "Product_Value": "500", "Product_Bonus": 0, "Price_Type": 0, "Price_Value_Google": 1200, "Price_Value_Apple": 0.99, "StorePurchaseCode": "gold.one" } ]""",
             ["DataTable/Json/StringTable"] = """[ { "ID": 1, "String_ID": "UI_TEXT_SHOP_GOLD", "KR": "코인", "EN": "Coins" } ]""",
-            ["DataTable/Json/DailyRewardTable"] = "[]",
-            ["DataTable/Json/ShopRewardTable"] = "[]",
+            ["DataTable/Json/DailyRewardTable"] = OneGoldPrize,
+            ["DataTable/Json/ShopRewardTable"] = OneGoldPrize,
             ["DataTable/Json/NativeLinkTable"] = "[]",
-            ["DataTable/Json/RewardBoxTable"] = "[]",
+            ["DataTable/Json/RewardBoxTable"] = OneGoldPrize,
         };
+
+        const string OneGoldPrize = """[ { "ID": 1, "Reward_Item": 1, "Rate": 10000, "Min_Cnt": 10, "Max_Cnt": 20 } ]""";
 
         public readonly List<string> requests = new();
 
@@ -43,8 +45,12 @@ public class CDataManagerTests
             files["DataTable/StageTable_Common/3"] = Stage(3);
         }
 
+        // The smallest stage the board can play: a 2 x 3 grid of empty cells the refill fills.
         static string Stage(int n) =>
-            $$"""{ "stageNumber": {{n}}, "width": 1, "height": 1, "liTiles": [ {} ], "liAvailableColors": [ "Blue" ] }""";
+            $$"""
+            { "stageNumber": {{n}}, "moveCount": 10, "width": 2, "height": 3, "liTiles": [ {}, {}, {}, {}, {}, {} ],
+              "liGoals": [ { "$type": "ReachScoreGoal", "score": 100 } ], "liAvailableColors": [ "Blue", "Red", "Green" ] }
+            """;
 
         public string? Load(string path)
         {
@@ -131,7 +137,6 @@ public class CDataManagerTests
     [InlineData("DataTable/ConstTable")]
     [InlineData("DataTable/Json/ShopTable")]
     [InlineData("DataTable/Json/RewardBoxTable")]
-    [InlineData("DataTable/StageTable_AType/2")]
     public void A_missing_file_ends_the_load_where_it_is_asked_for(string missing) => FreshThread.Run(() =>
     {
         var (world, content, sheet) = StartWorld();
@@ -143,9 +148,34 @@ public class CDataManagerTests
 
         Assert.Equal(missing, content.requests[^1]);
         Assert.True(log.Any(missing));
-        // Nothing after the fault ran: no download before the row tables are in, no stage beyond it.
-        Assert.Equal(content.requests.Contains("GET"), missing.Contains("StageTable"));
-        Assert.False(CDataManager.dicStageData.ContainsKey(3));
+        // Nothing after the fault ran: no download before the row tables are in, no stage.
+        Assert.DoesNotContain("GET", content.requests);
+        Assert.Empty(CDataManager.dicStageData);
+    });
+
+    [Theory]
+    [InlineData(null)]                                          // the file is missing
+    [InlineData("""{ "stageNumber": 2, "widht": 3 }""")]  // the file does not read
+    public void A_bad_stage_file_leaves_out_only_its_own_stage(string? text) => FreshThread.Run(() =>
+    {
+        var (world, content, sheet) = StartWorld();
+        using var _ = world;
+        world.Platform.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        const string bad = "DataTable/StageTable_AType/2";
+        if (text == null) content.files.Remove(bad);
+        else content.files[bad] = text;
+        using var log = new ErrorLogCapture();
+
+        Assert.True(CDataManager.Instance.SetDataTableInitialize(content.Load));
+
+        Assert.True(log.Any(bad));
+        Assert.Equal([1, 3], CDataManager.dicStageData.Keys.Order());
+        Assert.Equal("DataTable/StageTable_Common/3", content.requests[^1]);
+        // The steps after the stages still ran: the online table is copied 3 s later.
+        Frames(world, 1f);
+        sheet.Answer(OnlineTableTests.Answer(OnlineTableTests.Row(1, true, false, false, true)));
+        Frames(world, 3f);
+        Assert.Equal([1], CDataManager.dicInterstitialTable.Keys);
     });
 
     [Fact]

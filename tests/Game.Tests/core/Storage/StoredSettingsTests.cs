@@ -124,4 +124,29 @@ public class StoredSettingsTests
         Assert.Throws<ArgumentException>(() => store.GetInt(SettingKeys.GoldPigTime));
         Assert.Throws<InvalidOperationException>(() => store.GetInt(SettingKeys.StageStars_));
     }
+
+    // stored count, amount granted, count after
+    [Theory]
+    [InlineData(100, 50, 150)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(2_000_000_000, 2_000_000_000, int.MaxValue)]
+    public void Every_grant_stops_at_the_largest_int_instead_of_wrapping(int stored, int amount, int after)
+    {
+        var store = new InMemorySettingsStore();
+        store.SetGold(stored);
+        store.SetInt(SettingKeys.GoldPig, stored);
+        store.SetInt(SettingKeys.Ingame_Play_, 3, stored);
+        store.SetBoosterCount(eSpecialItem.Cross, stored);
+
+        Assert.Equal(after, store.AddGold(amount));
+        Assert.Equal(after, store.AddInt(SettingKeys.GoldPig, amount));
+        Assert.Equal(after, store.AddInt(SettingKeys.Ingame_Play_, 3, amount));
+        Assert.Equal(after, store.AddItem(eRewardBoxItem.Cross, amount));
+
+        Assert.Equal(after, store.GetGold());
+        Assert.Equal(after, store.GetInt(SettingKeys.GoldPig));
+        Assert.Equal(after, store.GetInt(SettingKeys.Ingame_Play_, 3));
+        Assert.Equal(after, store.GetBoosterCount(eSpecialItem.Cross));
+    }
 }

@@ -67,6 +67,23 @@ public class MissionCompleteStoreTests
         Assert.Equal(0, gained % 10);
     }
 
+    [Fact]
+    public void A_clear_on_full_counts_keeps_them_full_instead_of_wrapping_negative()
+    {
+        using var f = new StageSceneFixture(Stage(), ClearedStage);
+        var store = Settings.Store;
+        store.SetGold(int.MaxValue);
+        store.SetInt(SettingKeys.GoldPig, int.MaxValue);
+        store.SetInt(SettingKeys.BoxStars, int.MaxValue - 1);
+        f.board.gameState.score = 300;
+
+        f.Popups.OpenPopup<MissionCompletePopup>(GameScene.WinPopup, p => p.SetEndGame(f.board.gameState, Stage()));
+
+        Assert.Equal(int.MaxValue, store.GetGold());
+        Assert.Equal(int.MaxValue, store.GetInt(SettingKeys.GoldPig));
+        Assert.Equal(int.MaxValue, store.GetInt(SettingKeys.BoxStars));
+    }
+
     [Theory]
     [InlineData(0, ClearedStage + 1)] // fresh: the next stage opens
     [InlineData(ClearedStage, ClearedStage + 1)]

@@ -41,6 +41,51 @@ public class GameSceneEndTests
         Assert.Equal(1, f.Popups.popupStack.Count);
     }
 
+    // A purple column whose clearing drops the yellow on top into the yellow pair of the bottom
+    // row: the settle that takes the purples starts a second pass, a cascade.
+    const string CascadeGrid = "GRY/RGP/GRP/YYP";
+
+    static Goal Three(eJewelColor color) => new CollectJewelGoal { jewelColor = color, amount = 3 };
+
+    [Theory]
+    [InlineData(eJewelColor.Purple, 5, true)]  // met by the first pass while the cascade still falls
+    [InlineData(eJewelColor.Yellow, 0, true)]  // the cascade after the last move meets the goal
+    [InlineData(eJewelColor.Red, 0, false)]    // out of moves is judged at rest too
+    public void The_end_is_judged_at_rest_and_the_clear_takes_the_score_the_board_rests_on(eJewelColor goal, int moves, bool won)
+    {
+        using var f = StageSceneFixture.OnGrid(CascadeGrid, seed: 3, stage =>
+        {
+            stage.limitType = eLimitType.Moves;
+            stage.moveCount = moves;
+            (stage.score1, stage.score2, stage.score3) = (50, 100, 100_000);
+            stage.liGoals.Add(Three(goal));
+        });
+        f.constData.endGamePopupDelay = 0.1f; // shorter than the cascade
+
+        f.board.ApplyGravity(0f, false);
+        int? endedOn = null;
+        for (int i = 0; i < 600 && f.TopPopup == null; i++)
+        {
+            f.Step();
+            if (endedOn != null || !f.scene.isGameFinished) continue;
+            Assert.True(f.board.IsAtRest, "the stage ended while the board was still resolving");
+            endedOn = f.board.gameState.score;
+        }
+        f.StepSeconds(2f);
+
+        int rest = f.board.gameState.score;
+        Assert.True(rest > 3 * StageSceneFixture.nJEWEL_SCORE, "the fixture made no cascade");
+        Assert.Equal(rest, endedOn);
+        if (!won)
+        {
+            Assert.IsType<MissionFailPopup_Continue>(f.TopPopup);
+            return;
+        }
+        var clear = Assert.IsType<MissionCompletePopup>(f.TopPopup);
+        Assert.Equal(rest.ToString(), clear.score!.text);
+        Assert.Equal(MissionCompletePopup.StarsFor(rest, f.board.stage), Settings.Store.GetInt(SettingKeys.StageStars_, 1));
+    }
+
     [Fact]
     public void An_empty_goal_list_wins_at_the_first_check()
     {

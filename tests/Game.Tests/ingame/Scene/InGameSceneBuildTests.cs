@@ -1,17 +1,19 @@
 using Engine.Core;
 using Game.Core.Data;
 using Game.Core.Managers;
+using Game.Core.Services;
 using Game.Core.Storage;
 using Game.InGame.Goals;
 using Game.InGame.Hud;
 using Game.InGame.Popups;
 using Game.InGame.Scene;
+using Game.Services;
 using Global_Define;
 
 namespace Game.Tests.InGame.Scene;
 
-// The real scene from the shipped content: the stage builds when the root starts, the bars show
-// it, and meeting the goals ends in the clear popup with the clear stored.
+// The real scene from the shipped content: the stage builds when the root starts (and sends its
+// play event), the bars show it, and meeting the goals ends in the clear popup with the clear stored.
 public class InGameSceneBuildTests
 {
     [Fact]
@@ -35,6 +37,9 @@ public class InGameSceneBuildTests
             Assert.Equal(board.stage.liGoals.Count(g => g is not ReachScoreGoal), top.liGoalIcons.Count);
             Assert.Equal("Lv.1", top.currentStage!.text);
             Assert.NotEmpty(((MissionPool)board.missionPool!).liJewels);
+            // The build sent the stage's play event, once.
+            Assert.Contains("Ingame_Play_1_1", ((FileAnalytics)GameServices.Of(world).Analytics).Events);
+            Assert.Equal(2, Settings.Store.GetInt(SettingKeys.Ingame_Play_, 1));
 
             board.UpdateScore(board.stage.score3);
             foreach (var goal in board.stage.liGoals.OfType<CollectJewelGoal>()) board.gameState.dicCollectedJewels[goal.jewelColor] = goal.amount;

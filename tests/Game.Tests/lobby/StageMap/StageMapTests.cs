@@ -26,6 +26,10 @@ public sealed class StageMapTests : IDisposable
         store.SetInt(SettingKeys.Clear_Stage, 3);
         store.SetInt(SettingKeys.StageStars_, 1, 2);
         store.SetFlag(SettingKeys.FirstPlay);
+        // The grid, whichever layout the game ships.
+        CDataManager.Instance.SetDataTableInitialize();
+        CDataManager.constData.stageType = StageMapTemplates.OpenType;
+        CDataManager.constData.stageButtonType = StageMapTemplates.OpenButton;
         GameScenes.Register(world);
         world.Scenes.Load(eScene.Lobby.ToDesc());
         // The lobby starts and fades itself in.

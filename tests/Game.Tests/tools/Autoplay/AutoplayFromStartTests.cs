@@ -20,7 +20,7 @@ public sealed class AutoplayFromStartTests : IDisposable
 {
     // Seeds whose first start ends stage 1 this way; a change to the board's rules may move them.
     const int WinningSeed = 2;
-    const int LosingSeed = 5;
+    const int LosingSeed = 18;
 
     readonly string folder = Directory.CreateTempSubdirectory("jb-autoplay-").FullName;
 

@@ -77,18 +77,21 @@ public static class StageButtonPainter
             UiKit.Star(s, new Vector2(spots[i].x, spots[i].y), r * spots[i].scale, lit: i < lit, sparkle: false);
     }
 
-    /// <summary>The blinking marker of the stage to play next: a warm glow with a dashed ring.</summary>
+    /// <summary>The blinking marker of the stage to play next: a warm glow with a ring of gold dashes, readable on any ground.</summary>
     public static void CurrentGlow(Surface s)
     {
         float w = s.Width;
         var c = new Vector2(w * 0.5f, w * 0.47f);
         Halo(s, c, w * 0.5f, C("#fff08a"));
+        s.Fill(Shapes.Circle(c, w * 0.44f).Outline(w * 0.06f), C("#fff6b0").WithAlpha(0.55f), BlendMode.Normal, 1f, w * 0.02f);
         for (int i = 0; i < 16; i++)
         {
             var a0 = i * MathF.Tau / 16;
             var a1 = a0 + MathF.Tau / 32;
-            Vector2 P(float a) => c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * w * 0.42f;
-            s.Fill(Shapes.Line(P(a0), P(a1), w * 0.03f), Color.white.WithAlpha(0.9f));
+            Vector2 P(float a) => c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * w * 0.43f;
+            var dash = Shapes.Line(P(a0), P(a1), w * 0.035f);
+            s.Fill(dash.Grow(w * 0.008f), C("#8a4a00").WithAlpha(0.85f));
+            s.Fill(dash, C("#ffe04a"));
         }
         foreach (var (a, sz) in new[] { (0.6f, 0.09f), (2.6f, 0.06f), (4.4f, 0.075f) })
             ArtKit.Sparkle(s, c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * w * 0.44f, w * sz, C("#fffbe0"));

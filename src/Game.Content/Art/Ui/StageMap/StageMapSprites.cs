@@ -29,8 +29,15 @@ public static class StageMapSprites
     public const string Lock = "StageButton_Lock";
     public const string PathDot = "Map_PathDot";
     public const string PathDotLit = "Map_PathDotLit";
+    public const string PathStart = "Map_PathStart";
 
     public const int ButtonSize = 176;
+
+    /// <summary>A landscape piece is painted at half the canvas's resolution, with its overlap above and below.</summary>
+    public const int PieceWidth = (int)(MapPath.Width / 2), PieceHeight = (int)(MapPath.PieceHeight / 2) + 2 * MapPainter.EdgeMargin;
+
+    /// <summary>Canvas units a piece's picture reaches past its stretch of the map at the top and at the bottom.</summary>
+    public const float PieceOverlap = MapPainter.EdgeMargin * MapPath.Width / PieceWidth;
 
     /// <summary>The star row under a button with this many stars (0 to 3).</summary>
     public static string StarsName(int stars) => "StageButton_Stars" + stars;
@@ -63,8 +70,9 @@ public static class StageMapSprites
         for (int i = 1; i <= MapPainter.PieceCount; i++)
         {
             var index = i - 1;
-            c.Add(GroupPieceName(i), 540, 600, s => MapPainter.Piece(s, index));
+            c.Add(GroupPieceName(i), PieceWidth, PieceHeight, s => MapPainter.Piece(s, index));
         }
+        c.Add(PathStart, PieceWidth, (int)(MapPath.StartHeight / 2) + 2 * MapPainter.EdgeMargin, MapPainter.PathStart);
         c.Add(PathDot, 40, 40, s => MapPainter.PathDot(s, lit: false));
         c.Add(PathDotLit, 40, 40, s => MapPainter.PathDot(s, lit: true));
     }

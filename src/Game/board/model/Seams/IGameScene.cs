@@ -10,4 +10,10 @@ public interface IGameScene
     void ShowComboText(int combo);
 
     void OpenWinPopup();
+
+    /// <summary>
+    /// Shows the "no more moves, shuffling" notice while the board reshuffles. Disposing the handle
+    /// closes that notice if it is still open; the Back key leaves it alone. Null: nothing was shown.
+    /// </summary>
+    System.IDisposable? OpenShuffleNotice() => null;
 }

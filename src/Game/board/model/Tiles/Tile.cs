@@ -27,6 +27,14 @@ public abstract class Tile : Behaviour, IPooledPiece
     /// <summary>Points the next fall animation passes, in order.</summary>
     public readonly List<Vector3> liMovePath = new();
 
+    /// <summary>
+    /// Raised whenever the copy goes inactive (back to its pool, or hidden in flight), so whoever
+    /// remembered it can tell the same piece from a later life of the same copy.
+    /// </summary>
+    public int generation { get; private set; }
+
+    protected override void OnDisable() => generation++;
+
     /// <summary>A new list of the pieces the explosion reaches; empty entries are skipped by the resolver.</summary>
     public abstract List<GameObject?> Explode();
 

@@ -61,7 +61,7 @@ public partial class GameBoard
         }
         PlayEffectSound("Stage_Match_Slide");
         var dragged = selectedTile;
-        var combo = ComboDetector.GetCombo(hit.GetComponent<Tile>(), dragged.GetComponent<Tile>());
+        var combo = comboDetector.GetCombo(hit.GetComponent<Tile>(), dragged.GetComponent<Tile>());
         constData.SetChangeTileScore(eComboText.None);
         isExplodeContagion = false;
 

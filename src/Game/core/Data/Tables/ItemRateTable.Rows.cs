@@ -20,9 +20,8 @@ public partial struct ItemRateTable
         itemGroup = RowCells.Int(cells, 1, columns[1]);
         need_Star = RowCells.Int(cells, 2, columns[2]);
         reward_Item = RowCells.Int(cells, 3, columns[3]);
-        rate = RowCells.Int(cells, 4, columns[4]);
-        minCount = RowCells.Int(cells, 5, columns[5]);
-        maxCount = RowCells.Int(cells, 6, columns[6]);
+        rate = RowCells.Rate(cells, 4, columns[4]);
+        (minCount, maxCount) = RowCells.CountRange(cells, 5, columns[5], 6, columns[6]);
         RowTable.AddUnique(CDataManager.dicItemRateTable, id, this);
         CDataManager.dicItemBoxNeedStar.TryAdd(BoxStep, need_Star);
     }

@@ -8,14 +8,44 @@ namespace Game.Core.Data;
 /// </summary>
 public static class RowCells
 {
-    /// <summary>A decimal 32-bit integer ("15", "-3"; no fraction, no thousands separator).</summary>
+    const NumberStyles WholeStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
+
+    /// <summary>
+    /// A decimal 32-bit integer ("15", "-3"; no thousands separator). A whole number written with
+    /// a fraction of zero ("15.0", as spreadsheets export it) reads as that number; "15.5" does not.
+    /// </summary>
     public static int Int(string[] cells, int index, string column)
     {
         var text = Cell(cells, index, column);
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
-                CultureInfo.InvariantCulture, out var value))
+        if (int.TryParse(text, WholeStyle, CultureInfo.InvariantCulture, out var value))
             return value;
+        if (decimal.TryParse(text, WholeStyle | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number)
+            && number == decimal.Truncate(number) && number >= int.MinValue && number <= int.MaxValue)
+            return (int)number;
         throw new DataTableException($"column \"{column}\": '{text}' is not a whole number");
+    }
+
+    /// <summary>
+    /// A prize's chance in hundredths of a percent, 1 to 10000 (100 %). A rate of 0 or less is
+    /// refused: the roll would still draw it on the ring's number 0.
+    /// </summary>
+    public static int Rate(string[] cells, int index, string column)
+    {
+        var rate = Int(cells, index, column);
+        if (rate is >= 1 and <= nMAX_RATE) return rate;
+        throw new DataTableException($"column \"{column}\": {rate} is outside 1..{nMAX_RATE}");
+    }
+
+    public const int nMAX_RATE = 10000;
+
+    /// <summary>A count range: the minimum 0 or more and not above the maximum.</summary>
+    public static (int min, int max) CountRange(string[] cells, int minIndex, string minColumn, int maxIndex, string maxColumn)
+    {
+        var min = Int(cells, minIndex, minColumn);
+        var max = Int(cells, maxIndex, maxColumn);
+        if (min < 0) throw new DataTableException($"column \"{minColumn}\": {min} is below 0");
+        if (min > max) throw new DataTableException($"column \"{minColumn}\": {min} is above \"{maxColumn}\" {max}");
+        return (min, max);
     }
 
     /// <summary>A decimal number ("0.99", "3").</summary>

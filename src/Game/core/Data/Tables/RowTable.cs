@@ -56,8 +56,11 @@ public static class RowTable
         }
     }
 
-    /// <summary>Runs <paramref name="setData"/> on every row, naming the table and row in any fault.</summary>
-    public static void ForEachRow(JToken tree, string tableName, IReadOnlyList<string> columns, Action<string[]> setData)
+    /// <summary>
+    /// Runs <paramref name="setData"/> on every row, naming the table and row in any fault. A table
+    /// without rows is a fault too, unless <paramref name="mayBeEmpty"/> (a table the game can do without).
+    /// </summary>
+    public static void ForEachRow(JToken tree, string tableName, IReadOnlyList<string> columns, Action<string[]> setData, bool mayBeEmpty = false)
     {
         var index = 0;
         foreach (var cells in Rows(tree, tableName, columns))
@@ -72,6 +75,7 @@ public static class RowTable
             }
             index++;
         }
+        if (index == 0 && !mayBeEmpty) throw new DataTableException($"{tableName}: the table holds no rows");
     }
 
     /// <summary>Adds a row under a key that must not be present yet.</summary>

@@ -16,6 +16,8 @@ public static class StringIds
     public const string UI_TEXT_INGAME_MISSION_SUCCESS_SCORE = "UI_TEXT_INGAME_MISSION_SUCCESS_SCORE";
     public const string UI_TEXT_INGAME_MISSION_FAILED = "UI_TEXT_INGAME_MISSION_FAILED";
     public const string UI_BUTTON_INGAME_MISSION_FAILED_CONTINUE = "UI_BUTTON_INGAME_MISSION_FAILED_CONTINUE";
+    /// <summary>The out-of-moves offer's continue paid by a video.</summary>
+    public const string UI_BUTTON_INGAME_MISSION_FAILED_VIDEO = "UI_BUTTON_INGAME_MISSION_FAILED_VIDEO";
     public const string UI_TEXT_INGAME_SHUFFLE = "UI_TEXT_INGAME_SHUFFLE";
     public const string UI_TEXT_TUTORIAL = "UI_TEXT_TUTORIAL";
 
@@ -54,6 +56,20 @@ public static class StringIds
     public const string UI_TEXT_SPECIALPACKAGE_TITLE = "UI_TEXT_SPECIALPACKAGE_TITLE";
     public const string UI_BUTTON_SPECIALPACKAGE_PURCHASE = "UI_BUTTON_SPECIALPACKAGE_PURCHASE";
     public const string UI_BUTTON_SPECIALPACKAGE_ADREMOVE = "UI_BUTTON_SPECIALPACKAGE_ADREMOVE";
+    public const string UI_TEXT_SHOP_TITLE = "UI_TEXT_SHOP_TITLE";
+    /// <summary>The hint under the shop's two free rewards.</summary>
+    public const string UI_TEXT_SHOP_WATCH_VIDEO = "UI_TEXT_SHOP_WATCH_VIDEO";
+    public const string UI_TEXT_SHOP_ADREMOVE_DESCRIPTION = "UI_TEXT_SHOP_ADREMOVE_DESCRIPTION";
+
+    // The store's purchase confirmation and its product titles.
+    public const string UI_TEXT_STORE_CONFIRM_TITLE = "UI_TEXT_STORE_CONFIRM_TITLE";
+    public const string UI_TEXT_STORE_CONFIRM_NOTE = "UI_TEXT_STORE_CONFIRM_NOTE";
+    public const string UI_BUTTON_STORE_BUY = "UI_BUTTON_STORE_BUY";
+    public const string UI_BUTTON_STORE_CANCEL = "UI_BUTTON_STORE_CANCEL";
+    /// <summary>Format: the coins of a gold pack.</summary>
+    public const string UI_TEXT_STORE_PRODUCT_GOLD = "UI_TEXT_STORE_PRODUCT_GOLD";
+    public const string UI_TEXT_STORE_PRODUCT_PACKAGE1 = "UI_TEXT_STORE_PRODUCT_PACKAGE1";
+    public const string UI_TEXT_STORE_PRODUCT_PACKAGE2 = "UI_TEXT_STORE_PRODUCT_PACKAGE2";
 
     // Rewards.
     /// <summary>Used as a format (the argument is not shown).</summary>
@@ -68,6 +84,12 @@ public static class StringIds
 
     // Local notification.
     public const string LOCALPUSH_RETENTION_INDUCTION = "LOCALPUSH_RETENTION_INDUCTION";
+
+    // The lobby's notice for a stage whose file could not be loaded.
+    public const string UI_TEXT_STAGE_UNAVAILABLE_TITLE = "UI_TEXT_STAGE_UNAVAILABLE_TITLE";
+    /// <summary>Format: the stage number.</summary>
+    public const string UI_TEXT_STAGE_UNAVAILABLE = "UI_TEXT_STAGE_UNAVAILABLE";
+    public const string UI_BUTTON_STAGE_UNAVAILABLE_OK = "UI_BUTTON_STAGE_UNAVAILABLE_OK";
 
     // Tutorials: a stage's tutorialID names one of these (its text and its "Tutorial/" template).
     public const string TUTORIAL_MATCH = "TUTORIAL_MATCH";
@@ -98,16 +120,19 @@ public static class StringIds
 
     /// <summary>The ids used with one format argument; their texts must take it.</summary>
     public static readonly IReadOnlyList<string> Formats =
-        [UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL, UI_BUTTON_TREASUREBOX_OPEN, UI_BUTTON_TREASUREBOX_GAIN];
+        [UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL, UI_BUTTON_TREASUREBOX_OPEN, UI_BUTTON_TREASUREBOX_GAIN,
+         UI_TEXT_STORE_PRODUCT_GOLD, UI_TEXT_STAGE_UNAVAILABLE];
 
     /// <summary>The ids whose texts must show the argument ({0}).</summary>
-    public static readonly IReadOnlyList<string> FormatsShowingArgument = [UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL];
+    public static readonly IReadOnlyList<string> FormatsShowingArgument =
+        [UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL, UI_TEXT_STORE_PRODUCT_GOLD, UI_TEXT_STAGE_UNAVAILABLE];
 
     /// <summary>Every id the game looks up, tutorials included.</summary>
     public static readonly IReadOnlyList<string> All =
     [
         UI_TEXT_INGAME_MOVECOUNT, UI_TEXT_INGAME_MISSION_LEVEL, UI_TEXT_INGAME_MISSION_SUCCESS_SCORE,
         UI_TEXT_INGAME_MISSION_FAILED, UI_BUTTON_INGAME_MISSION_FAILED_CONTINUE, UI_TEXT_INGAME_SHUFFLE, UI_TEXT_TUTORIAL,
+        UI_BUTTON_INGAME_MISSION_FAILED_VIDEO,
         UI_TEXT_INGAME_ONEDESTORY_TITLE, UI_TEXT_INGAME_ONEDESTORY_DESCRIPTION,
         UI_TEXT_INGAME_CROSS_TITLE, UI_TEXT_INGAME_CROSS_DESCRIPTION,
         UI_TEXT_INGAME_COLORBOMB_TITLE, UI_TEXT_INGAME_COLORBOMB_TITLE_DESCRIPTION,
@@ -118,9 +143,13 @@ public static class StringIds
         UI_BUTTON_REVIEW_REFUSAL, UI_BUTTON_EXIT,
         UI_TEXT_SHOP_GOLD, UI_TEXT_SHOP_ITEM, UI_TEXT_SHOP_FREEITEM, UI_TEXT_SHOP_FREEGOLD, UI_TEXT_ADREMOVE,
         UI_TEXT_SPECIALPACKAGE_TITLE, UI_BUTTON_SPECIALPACKAGE_PURCHASE, UI_BUTTON_SPECIALPACKAGE_ADREMOVE,
+        UI_TEXT_SHOP_TITLE, UI_TEXT_SHOP_WATCH_VIDEO, UI_TEXT_SHOP_ADREMOVE_DESCRIPTION,
+        UI_TEXT_STORE_CONFIRM_TITLE, UI_TEXT_STORE_CONFIRM_NOTE, UI_BUTTON_STORE_BUY, UI_BUTTON_STORE_CANCEL,
+        UI_TEXT_STORE_PRODUCT_GOLD, UI_TEXT_STORE_PRODUCT_PACKAGE1, UI_TEXT_STORE_PRODUCT_PACKAGE2,
         UI_BUTTON_TREASUREBOX_OPEN, UI_BUTTON_TREASUREBOX_GAIN, UI_TEXT_DAILYBONUS_TITLE, UI_BUTTON_DAILYBONUS_GAIN,
         UI_BUTTON_BONUS_ADVIEW, UI_TEXT_PIGGYBANK_TITLE, UI_TEXT_PIGGYBANK_DESCRIPTION,
         LOCALPUSH_RETENTION_INDUCTION,
+        UI_TEXT_STAGE_UNAVAILABLE_TITLE, UI_TEXT_STAGE_UNAVAILABLE, UI_BUTTON_STAGE_UNAVAILABLE_OK,
         .. Tutorials,
     ];
 }

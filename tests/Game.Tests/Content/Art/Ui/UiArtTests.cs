@@ -12,11 +12,12 @@ public class UiArtTests
 {
     static readonly IReadOnlyDictionary<string, PixelImage> painted = UiArt.PaintAll();
 
-    // Pictures that fill their whole box by design: backgrounds, the dimmer, the side columns
-    // that sit flat against the screen edge and the tabs cut square where they meet the page.
+    // Pictures that fill their whole box by design: backgrounds (the map's land pieces and the
+    // strip where its path starts among them), the dimmer, the side columns that sit flat against
+    // the screen edge and the tabs cut square where they meet the page.
     static readonly HashSet<string> fullBleed =
     [
-        TitleSprites.Background, StageMapSprites.Background, HudSprites.Backdrop, PopupSprites.Dim,
+        TitleSprites.Background, StageMapSprites.Background, StageMapSprites.PathStart, HudSprites.Backdrop, PopupSprites.Dim,
         LobbySprites.LeftSide, LobbySprites.RightSide, ShopSprites.TabActive, ShopSprites.TabInactive,
         .. Enumerable.Range(1, StageMapSprites.GroupPieceCount).Select(StageMapSprites.GroupPieceName),
     ];

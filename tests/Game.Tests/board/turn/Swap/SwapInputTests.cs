@@ -149,4 +149,22 @@ public sealed class SwapInputTests : IDisposable
         Assert.False(board.isCurrentlySwapping);
         if (why == "left the board") Assert.Null(board.selectedTile);
     }
+
+    [Fact]
+    public void Dragging_a_colour_bomb_onto_a_jewel_fires_the_combo_for_one_move_and_the_board_comes_back_to_rest()
+    {
+        var board = Board("RGBY/G*RB/BRYG");
+        board.constData.colorBombLineEffectDelayTime = 0.9f;
+        board.constData.getPossibleSwap_DelayTime = 0.05f;
+        board.constData.timeBetweenRandomMatchSuggestions = 30f;
+
+        Drag(board, (1, 1), (2, 1));
+        Assert.Equal(9, board.currentMoveCount);
+        Assert.True(board.IsMatching);
+        for (int f = 0; f < 60 * 10 && (board.IsMatching || board.isInputLocked || board.IsSettling); f++) Frames(board, 1);
+
+        Assert.False(board.IsMatching || board.isInputLocked || board.IsSettling);
+        Assert.DoesNotContain(board.liTiles, t => t?.GetComponent<ColorBomb>() != null);
+        Assert.DoesNotContain(null, board.liTiles);
+    }
 }

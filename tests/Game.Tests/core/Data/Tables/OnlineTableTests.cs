@@ -116,6 +116,8 @@ public class OnlineTableTests
     {
         OnlineTableConfig.Empty,
         goodConfig with { QueryEndpoint = "http://sheets.example.com/query" },
+        goodConfig with { QueryEndpoint = "http://127.0.0.1:8080/query" }, // loopback http only with the test switch
+        goodConfig with { QueryEndpoint = "http://sheets.example.com/query", AllowLoopbackHttp = true },
         goodConfig with { QueryEndpoint = "https://sheets.example.com/query?x=1" },
         goodConfig with { QueryEndpoint = "file:///etc/passwd" },
         goodConfig with { SpreadsheetKey = strKEY[..43] },
@@ -138,5 +140,6 @@ public class OnlineTableTests
         Assert.False(none.IsConfigured);
         var set = OnlineTableConfig.FromEnvironment(name => name == OnlineTableConfig.strKEY_VARIABLE ? strKEY : "https://sheets.example.com/query");
         Assert.Equal(goodConfig, set);
+        Assert.False(set.AllowLoopbackHttp);
     }
 }

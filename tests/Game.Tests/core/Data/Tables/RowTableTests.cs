@@ -18,13 +18,17 @@ public class RowTableTests
         CDataManager.SetDailyRewardTable(Rows("""
         [
           { "ID": 1, "Reward_Item": 1, "Rate": "15", "Min_Cnt": 10, "Max_Cnt": 20 },
-          { "ID": "2", "Reward_Item": "2", "Rate": 15, "Min_Cnt": "1", "Max_Cnt": "2" }
+          { "ID": "2", "Reward_Item": "2", "Rate": 15, "Min_Cnt": "1", "Max_Cnt": "2" },
+          { "ID": 3, "Reward_Item": 3, "Rate": 15.0, "Min_Cnt": "1.0", "Max_Cnt": 2.00 }
         ]
         """));
 
         Assert.Equal(15, CDataManager.dicDailyRewardTable[eRewardBoxItem.Gold].rate);
         Assert.Equal(15, CDataManager.dicDailyRewardTable[eRewardBoxItem.OneDestroy].rate);
         Assert.Equal(2, CDataManager.dicDailyRewardTable[eRewardBoxItem.OneDestroy].id);
+        // a whole number written with a zero fraction, as a number or as text
+        var decimals = CDataManager.dicDailyRewardTable[eRewardBoxItem.Cross];
+        Assert.Equal((15, 1, 2), (decimals.rate, decimals.minCount, decimals.maxCount));
     }
 
     [Fact]
@@ -111,6 +115,21 @@ public class RowTableTests
         { "ShopTable", """[ { "ID": 1234, "Product_Value": "1", "Product_Bonus": 0, "Price_Type": 0, "Price_Value_Google": 1, "Price_Value_Apple": 1, "StorePurchaseCode": "x" } ]""", "eShopProductType" },
         { "NativeLinkTable", """[ { "ID": 1, "Title_KR": "", "Desc_KR": "", "Title_US": "", "Desc_US": "", "Res_Name_Icon": "", "Res_Name_Banner": "", "Store_Link_iOS": "javascript:alert(1)", "Store_Link_AOS": "https://example.com/b" } ]""", "Store_Link_iOS" },
         { "StringTable", """{ "ID": 1 }""", "array" },
+        { "DailyRewardTable", """[ { "ID": 1, "Reward_Item": 1, "Rate": 15.5, "Min_Cnt": 1, "Max_Cnt": 2 } ]""", "Rate" },
+        // rates in hundredths of a percent, 1 to 10000, and count ranges from 0 with Min not above Max
+        { "RewardBoxTable", """[ { "ID": 1, "Reward_Item": 1, "Rate": 0, "Min_Cnt": 1, "Max_Cnt": 2 } ]""", "Rate" },
+        { "ShopRewardTable", """[ { "ID": 1, "Reward_Item": 1, "Rate": -5, "Min_Cnt": 1, "Max_Cnt": 2 } ]""", "Rate" },
+        { "ItemRateTable", """[ { "ID": 1, "Item_Group": 101, "Need_Star": 5, "Reward_Item": 1, "Rate": 10001, "Min_Cnt": 1, "Max_Cnt": 2 } ]""", "Rate" },
+        { "DailyRewardTable", """[ { "ID": 1, "Reward_Item": 1, "Rate": 100, "Min_Cnt": 5, "Max_Cnt": 2 } ]""", "Min_Cnt" },
+        { "ItemRateTable", """[ { "ID": 1, "Item_Group": 101, "Need_Star": 5, "Reward_Item": 1, "Rate": 100, "Min_Cnt": 50, "Max_Cnt": 10 } ]""", "Min_Cnt" },
+        { "ShopRewardTable", """[ { "ID": 1, "Reward_Item": 1, "Rate": 100, "Min_Cnt": -1, "Max_Cnt": 2 } ]""", "Min_Cnt" },
+        // every table but the cross-promotion rows needs at least one row
+        { "ItemRateTable", "[]", "no rows" },
+        { "ShopTable", "[]", "no rows" },
+        { "StringTable", "[]", "no rows" },
+        { "DailyRewardTable", "[]", "no rows" },
+        { "ShopRewardTable", "[]", "no rows" },
+        { "RewardBoxTable", "[]", "no rows" },
     };
 
     [Theory]
@@ -125,6 +144,10 @@ public class RowTableTests
     [Fact]
     public void Cross_promotion_ids_keep_their_file_order()
     {
+        CDataManager.ResetData();
+        CDataManager.SetNativeLinkTable(Rows("[]")); // no rows: the slots stay empty
+        Assert.Empty(CDataManager.liNativeLinkIDs);
+
         CDataManager.ResetData();
         CDataManager.SetNativeLinkTable(Rows("""
         [

@@ -13,18 +13,17 @@ using Global_Define;
 namespace Game.Lobby.StageMap;
 
 /// <summary>
-/// One stage of the lobby's grid. <see cref="Initialize"/> shows the stage's number, its look
-/// (reached or not, hard or not), a lock while it is out of reach, the stars stored for it once
-/// reached, the icon of its first goal, and on the stage to play next a glow that blinks until
-/// the scene ends. A press enters the stage only when it is reached; otherwise it only sounds.
+/// One stage of the lobby's map, whatever the layout. <see cref="Initialize"/> shows the stage's
+/// number, its look (reached or not, hard or not), a lock while it is out of reach, the stars
+/// stored for it once reached, the icon of its first goal, and on the stage to play next a glow
+/// that blinks until the scene ends. A press enters the stage only when it is reached; otherwise
+/// it only sounds. The three layouts' buttons share one template look (<see cref="Build{T}"/>).
 /// </summary>
-public sealed class StageButton_OpenType : Behaviour
+public abstract class StageButtonTypeBase : Behaviour
 {
     public const string TouchSound = "Common_Normal_Touch";
     const float BlinkSeconds = 0.5f;
 
-    public static readonly Vector2 CellSize = new(250, 340);
-    static readonly Vector2 FaceSize = new(224, 224);
     static readonly Color LockedNumberColor = new(0.86f, 0.86f, 0.9f, 0.75f);
 
     // ---- set on the template ----
@@ -38,6 +37,9 @@ public sealed class StageButton_OpenType : Behaviour
 
     /// <summary>Reached: the stage is at most the highest unlocked one.</summary>
     public bool IsOpen => currentClearStage >= stageNumber;
+
+    /// <summary>The sprite names come from the resource-name record when <see cref="Initialize"/> runs; nothing more to apply.</summary>
+    public virtual void SetApplySprite(ResourceNameTable names) { }
 
     public void Initialize(int number, int clear, StageTable? record)
     {
@@ -56,8 +58,8 @@ public sealed class StageButton_OpenType : Behaviour
         if (buttonImage != null)
         {
             string face = IsOpen
-                ? Pick(hard ? names.lobby_StageButtonHardClear : names.lobby_StageButtonClear, hard ? StageMapSprites.ButtonHardClear : StageMapSprites.ButtonClear)
-                : Pick(hard ? names.lobby_StageButtonHardNonClear : names.lobby_StageButtonNonClear, hard ? StageMapSprites.ButtonHardNonClear : StageMapSprites.ButtonNonClear);
+                ? StageTypeBase.SpriteName(hard ? names.lobby_StageButtonHardClear : names.lobby_StageButtonClear, hard ? StageMapSprites.ButtonHardClear : StageMapSprites.ButtonClear)
+                : StageTypeBase.SpriteName(hard ? names.lobby_StageButtonHardNonClear : names.lobby_StageButtonNonClear, hard ? StageMapSprites.ButtonHardNonClear : StageMapSprites.ButtonNonClear);
             buttonImage.sprite = sprites.GetStageButtonSprite(face);
         }
         lockImage?.gameObject.SetActive(!IsOpen);
@@ -79,9 +81,8 @@ public sealed class StageButton_OpenType : Behaviour
 
         currentStageEffect?.gameObject.SetActive(number == clear);
         if (number == clear) StartCoroutine(SetCurrentStageEffect());
+        SetApplySprite(names);
     }
-
-    static string Pick(string fromTable, string fallback) => string.IsNullOrEmpty(fromTable) ? fallback : fromTable;
 
     IEnumerator SetCurrentStageEffect()
     {
@@ -102,39 +103,46 @@ public sealed class StageButton_OpenType : Behaviour
         CSceneManager.Instance.ChangeScene(eScene.InGame);
     }
 
-    /// <summary>The button's parts, laid out in a grid cell; <see cref="Initialize"/> fills them.</summary>
-    public static readonly Template template = new("StageType/StageButtonType/StageButton", BuildTemplate);
+    /// <summary>Where the star row sits: under the face in the grid, tucked on its lower rim along the map's path.</summary>
+    public enum StarRow { Below, OnRim }
 
-    static GameObject BuildTemplate()
+    /// <summary>
+    /// A button template of class <typeparamref name="T"/> in a cell of <paramref name="cell"/>:
+    /// the blinking glow, the pressable face with the number, the lock and the goal icon on it,
+    /// and the star row. <see cref="Initialize"/> fills them.
+    /// </summary>
+    protected static GameObject Build<T>(string name, Vector2 cell, Vector2 face, StarRow starRow) where T : StageButtonTypeBase, new()
     {
-        var root = new GameObject("StageButton", ui: true);
-        var cell = (RectTransform)root.transform;
-        cell.sizeDelta = CellSize;
-        var button = root.AddComponent<StageButton_OpenType>();
-        var faceAt = new Vector2(0, 36);
+        var root = new GameObject(name, ui: true);
+        var rt = (RectTransform)root.transform;
+        rt.sizeDelta = cell;
+        var button = root.AddComponent<T>();
+        var faceAt = starRow == StarRow.Below ? new Vector2(0, 36) : Vector2.Zero;
         var sprites = CSpriteManager.Instance;
+        float k = face.X / 224f;
 
-        button.currentStageEffect = Widgets.Image(Widgets.Rect(cell, "CurrentStageEffect", faceAt, new Vector2(300, 300)), sprites.GetStageButtonSprite(StageMapSprites.Current));
+        button.currentStageEffect = Widgets.Image(Widgets.Rect(rt, "CurrentStageEffect", faceAt, face * (300f / 224f)), sprites.GetStageButtonSprite(StageMapSprites.Current));
 
-        var face = Widgets.Rect(cell, "ButtonImage", faceAt, FaceSize);
-        button.buttonImage = Widgets.Image(face, null, raycastTarget: true);
-        var press = face.gameObject.AddComponent<Button>();
+        var faceRect = Widgets.Rect(rt, "ButtonImage", faceAt, face);
+        button.buttonImage = Widgets.Image(faceRect, null, raycastTarget: true);
+        var press = faceRect.gameObject.AddComponent<Button>();
         press.targetGraphic = button.buttonImage;
         press.onClick.AddListener(button.OnClickStageButton);
-        face.gameObject.AddComponent<PressedLook>();
+        faceRect.gameObject.AddComponent<PressedLook>();
 
-        var number = Widgets.Label(Widgets.Rect(face, "StageNumber", new Vector2(0, 2), new Vector2(160, 110)), "", 74, Color.white, Widgets.BoldFont);
+        var number = Widgets.Label(Widgets.Rect(faceRect, "StageNumber", new Vector2(0, 2 * k), new Vector2(160, 110) * k), "", (int)(74 * k), Color.white, Widgets.BoldFont);
         number.outline = true;
         number.outlineColor = new Color(0.16f, 0.08f, 0.34f, 0.9f);
-        number.outlineWidth = 4;
+        number.outlineWidth = 4 * k;
         number.shadow = true;
-        number.shadowOffset = new Vector2(0, -4);
+        number.shadowOffset = new Vector2(0, -4 * k);
         button.stageNumberText = number;
 
-        button.lockImage = Widgets.Image(Widgets.Rect(face, "Lock", new Vector2(62, -62), new Vector2(84, 84)), sprites.GetStageButtonSprite(StageMapSprites.Lock));
-        button.missionBlock = Widgets.Image(Widgets.Rect(face, "MissionBlock", new Vector2(78, 78), new Vector2(92, 92)), null);
+        button.lockImage = Widgets.Image(Widgets.Rect(faceRect, "Lock", new Vector2(62, -62) * k, new Vector2(84, 84) * k), sprites.GetStageButtonSprite(StageMapSprites.Lock));
+        button.missionBlock = Widgets.Image(Widgets.Rect(faceRect, "MissionBlock", new Vector2(78, 78) * k, new Vector2(92, 92) * k), null);
         button.missionBlock.preserveAspect = true;
-        button.stars = Widgets.Image(Widgets.Rect(cell, "Stars", new Vector2(0, -118), new Vector2(189, 72)), null);
+        var starsAt = starRow == StarRow.Below ? new Vector2(0, -118) : new Vector2(0, -face.Y * 0.46f);
+        button.stars = Widgets.Image(Widgets.Rect(rt, "Stars", starsAt, new Vector2(189, 72) * (starRow == StarRow.Below ? 1f : k * 1.05f)), null);
         return root;
     }
 }
