@@ -28,14 +28,10 @@ public partial class GameBoard
 
     public IEnumerator ApplyGravityAsync(float delay, bool _isExplodeContagion)
     {
-        runningSettles++;
-        ClearSuggestedMatch();
-        StopHintRoutine();
-        isInputLocked = true;
+        BeginSettle();
         yield return YieldReturnCaching.WaitForSeconds(delay);
 
-        Gravity();
-        for (int x = 0; x < width; x++) ApplyColumn(x);
+        DropAndAnimate();
         yield return YieldReturnCaching.WaitForSeconds(maxMoveTime + 0.1f);
 
         PlayEffectSound("Stage_Object_Drop");
@@ -73,15 +69,11 @@ public partial class GameBoard
     public IEnumerator ApplyGravityAsync_NonHandleMatches(float delay, bool _isExplodeContagion)
     {
         _ = _isExplodeContagion;
-        runningSettles++;
-        ClearSuggestedMatch();
-        StopHintRoutine();
-        isInputLocked = true;
+        BeginSettle();
         maxMoveTime = 0;
         yield return YieldReturnCaching.WaitForSeconds(delay);
 
-        Gravity();
-        for (int x = 0; x < width; x++) ApplyColumn(x);
+        DropAndAnimate();
         yield return YieldReturnCaching.WaitForSeconds(maxMoveTime + 0.1f);
 
         PlayEffectSound("Stage_Object_Drop");
@@ -96,6 +88,22 @@ public partial class GameBoard
         AfterSettle();
         // Normally the flight's full settle is still to come; were it gone, this one must not leave the input locked.
         if (last && !IsSettling && !IsCurrentlyAwarding && isInputLocked) ApplyGravity(0f, false);
+    }
+
+    // Every settle begins so: counted as running, no hint, input locked.
+    void BeginSettle()
+    {
+        runningSettles++;
+        ClearSuggestedMatch();
+        StopHintRoutine();
+        isInputLocked = true;
+    }
+
+    // One gravity pass on the board as it is now, then every column's falls animated.
+    void DropAndAnimate()
+    {
+        Gravity();
+        for (int x = 0; x < width; x++) ApplyColumn(x);
     }
 
     // Every settle, cascade or not: dig pieces, collectables at the bottom, then the end check.
@@ -193,7 +201,7 @@ public partial class GameBoard
             if (IsFixedCell(i, row)) break;
             if (!IsEmptyCell(i, row)) continue;
 
-            var piece = IsAwardSpawn(i) ? CreateTile_Award(i, row) : CreateTile(i, row, true);
+            var piece = IsAwardSpawn(i) ? CreateTile_Award(i, row, true) : CreateTile(i, row, true);
             if (piece == null) continue;
             dicNumEmpties[i] = dicNumEmpties.TryGetValue(i, out int n) ? n + 1 : 1;
 

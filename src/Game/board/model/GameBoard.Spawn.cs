@@ -40,6 +40,12 @@ public partial class GameBoard
 
         // Only a stage of one or two colours can exclude them all; the rule then gives way.
         var color = candidates.Count > 0 ? candidates[Rng.Range(0, candidates.Count)] : GetRandomJewelColor();
+        return CreatePlainJewel(x, y, color);
+    }
+
+    /// <summary>A plain jewel of the colour from its pool, clean, with its sprite, for (x, y); not yet in liTiles.</summary>
+    GameObject? CreatePlainJewel(int x, int y, eJewelColor color)
+    {
         var pool = tilePool.GetJewelPool(color);
         if (pool == null)
         {

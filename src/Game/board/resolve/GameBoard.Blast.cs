@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
@@ -260,11 +261,14 @@ public partial class GameBoard
         if (cell >= 0 && cell < liTiles.Count && ReferenceEquals(liTiles[cell], tile)) liTiles[cell] = null;
     }
 
-    void ShowScorePopup(GameObject at, int points, eJewelColor color, bool isColorBomb)
+    void ShowScorePopup(GameObject at, int points, eJewelColor color, bool isColorBomb) =>
+        ShowScorePopup(at.transform.position, points, color, isColorBomb);
+
+    void ShowScorePopup(Vector3 at, int points, eJewelColor color, bool isColorBomb)
     {
         if (scoreEffectPool == null) return;
         var popup = scoreEffectPool.GetObject(points, color, isColorBomb);
-        popup.transform.position = at.transform.position;
+        popup.transform.position = at;
         SetScoreEffectAnim(popup);
     }
 

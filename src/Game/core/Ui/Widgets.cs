@@ -13,7 +13,8 @@ namespace Game.Core.Ui;
 /// images (stretched or sliced) and pictures (keeping their sprite's shape), labels (wrapped text
 /// that shrinks to fit) and captions (the bars' bold outlined line), a bare click area, counters
 /// (a plate, an icon and a number) with the gold display built on them, and popup templates
-/// (<see cref="Create{T}"/>: panel, title, text, buttons, icon row, gauge).
+/// (<see cref="Create{T}"/>: panel, title, text, buttons, icon row, gauge) and banners
+/// (<see cref="CreateBanner{T}"/>: rays, ribbon, caption, subtitle, pop-ins, sparkles).
 /// </summary>
 public static partial class Widgets
 {
@@ -33,6 +34,12 @@ public static partial class Widgets
     /// <summary>The builder of a popup template named <paramref name="name"/> with a panel of the given size.</summary>
     public static PopupBuilder<T> Create<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
         new(name, new Vector2(panelWidth, panelHeight));
+
+    /// <summary>The builder of a banner template named <paramref name="name"/>: a wide ribbon of the given sprite over turning rays of the tint.</summary>
+    public static BannerBuilder<T> CreateBanner<T>(string name, string ribbonSprite, Color raysTint) where T : CPopupBase, new() =>
+        new(name, ribbonSprite, raysTint, BannerRibbonSize);
+
+    static readonly Vector2 BannerRibbonSize = new(1060, 300);
 
     /// <summary>A rect transform child, centred on its parent unless moved.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size) =>

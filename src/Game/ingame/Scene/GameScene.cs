@@ -142,9 +142,19 @@ public sealed class GameScene : SceneBase, IGameScene
 
     /// <summary>The reshuffle notice, closed through the handle by the board's reshuffle.</summary>
     public IDisposable? OpenShuffleNotice() =>
-        CPopupManager.Instance.OpenPopup<RegeneratePopup>(RegeneratePopup.Name, p => p.SetRegeneratePopup()) is { } notice
-            ? new OwnedPopup(notice)
-            : null;
+        Owned(CPopupManager.Instance.OpenPopup<RegeneratePopup>(RegeneratePopup.Name, p => p.SetRegeneratePopup()));
+
+    // The bonus's banners and touch block, each closed through its handle by the bonus.
+    public IDisposable? OpenMissionSuccessPopup() =>
+        Owned(CPopupManager.Instance.OpenPopup<MissionSuccessPopup>(MissionSuccessPopup.Name, p => p.SetBanner()));
+
+    public IDisposable? OpenBonusTimePopup() =>
+        Owned(CPopupManager.Instance.OpenPopup<BonusTimePopup>(BonusTimePopup.Name, p => p.SetBanner()));
+
+    public IDisposable? OpenTouchBlockPopup() =>
+        Owned(CPopupManager.Instance.OpenPopup<TouchBlockPopup>(TouchBlockPopup.Name, p => p.SetTouchBlock()));
+
+    static OwnedPopup? Owned(CPopupBase? popup) => popup != null ? new OwnedPopup(popup) : null;
 
     public void OpenContinuePopup() =>
         CPopupManager.Instance.OpenPopup<MissionFailPopup_Continue>(ContinuePopup, p => p.SetEndGame(gameBoard.gameState));

@@ -42,6 +42,8 @@ public static class AutoplayPlayer
     const int FramesPerMoveCap = 60 * 30;
     /// <summary>Frames a scene may take to open behind its fade, or an end-of-stage popup to show.</summary>
     const int FramesPerSceneCap = 60 * 10;
+    /// <summary>Frames the end of a stage may take to come to rest: the bonus of a won stage plays out first.</summary>
+    const int FramesPerStageEndCap = 60 * 180;
 
     /// <summary>Stage N in a world of its own, seeded, settings in memory, with the stage variant when one is given.</summary>
     /// <param name="afterMove">Called at rest after every move (tests check the board here).</param>
@@ -123,7 +125,7 @@ public static class AutoplayPlayer
         // The bonus and the last cascade play out before the end popup.
         if (outcome != "stuck")
         {
-            if (!runner.RunUntil(() => IsAtRest(board), FramesPerMoveCap)) outcome = "stuck";
+            if (!runner.RunUntil(() => IsAtRest(board), FramesPerStageEndCap)) outcome = "stuck";
             else
             {
                 afterMove?.Invoke(board);

@@ -1,4 +1,5 @@
 using Game.Core.Data;
+using Game.Core.Managers;
 using Game.Core.Storage;
 using Game.InGame.Popups;
 using Global_Define;
@@ -25,7 +26,6 @@ public class GameSceneEndTests
     [InlineData(0, false)] // the last move met the goals
     [InlineData(0, true)]  // no move left for the bonus
     [InlineData(4, false)] // moves left pay nothing without the bonus
-    [InlineData(4, true)]  // the bonus opens the popup itself
     public void Met_goals_open_the_clear_popup_after_the_delay_even_on_the_last_move(int movesLeft, bool award)
     {
         using var f = new StageSceneFixture(Stage(movesLeft, award, Blue(3)));
@@ -143,6 +143,27 @@ public class GameSceneEndTests
         f.scene.CheckEndGame();
         f.StepSeconds(1.1f);
         Assert.IsType<MissionFailPopup_Continue>(f.TopPopup);
+    }
+
+    [Fact]
+    public void Retry_from_the_continue_offer_counts_towards_the_interstitial_and_opens_the_same_stage_again()
+    {
+        using var f = new StageSceneFixture(Stage(0, false, Blue(3)), stageNumber: 4);
+        bool rebuilt = false;
+        f.world.Scenes.Register("GameScene", () => rebuilt = true);
+        var game = CGameManager.Instance;
+        int retries = game.interstitial_Ads_Retry_Count;
+        f.scene.CheckEndGame();
+        f.StepSeconds(1.1f);
+        var offer = Assert.IsType<MissionFailPopup_Continue>(f.TopPopup);
+
+        offer.OnClickRetry();
+        f.StepSeconds(1f);
+
+        Assert.True(rebuilt);
+        Assert.Equal("GameScene", f.world.Scenes.ActiveScene);
+        Assert.Equal(4, game.clickedStageNumber);
+        Assert.Equal(retries + 1, game.interstitial_Ads_Retry_Count);
     }
 
     [Fact]

@@ -16,4 +16,11 @@ public interface IGameScene
     /// closes that notice if it is still open; the Back key leaves it alone. Null: nothing was shown.
     /// </summary>
     System.IDisposable? OpenShuffleNotice() => null;
+
+    // The end-of-stage bonus's banners, in the order it shows them, and the touch block that
+    // stays up while it plays. Each handle closes its own popup, once, if it is still open; the
+    // Back key leaves them alone. Null: nothing was shown.
+    System.IDisposable? OpenMissionSuccessPopup() => null;
+    System.IDisposable? OpenBonusTimePopup() => null;
+    System.IDisposable? OpenTouchBlockPopup() => null;
 }

@@ -93,7 +93,15 @@ public partial class GameBoard
     GameObject? Convert(Jewel jewel, eComboType kind, int x, int y)
     {
         if (kind is not (eComboType.Striped or eComboType.Wrapped or eComboType.Targetted)) return jewel.gameObject;
-        var color = jewel.color;
+        return ReplaceWithSpecialJewel(jewel, kind, x, y, jewel.color);
+    }
+
+    /// <summary>
+    /// Takes the jewel off silently and puts a striped (either way, drawn), wrapped or targetted
+    /// jewel of <paramref name="color"/> on its cell at once, under the cell's cover if it has one.
+    /// </summary>
+    GameObject? ReplaceWithSpecialJewel(Jewel jewel, eComboType kind, int x, int y, eJewelColor color)
+    {
         bool coin = jewel.isCoinJewel;
         DeleteTileBeforeChangeSpecialJewel(jewel.gameObject);
         var made = kind switch

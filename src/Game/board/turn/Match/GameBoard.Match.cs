@@ -35,8 +35,23 @@ public partial class GameBoard
         if (merged.Count == 0) return false;
 
         SetCascadeLevel(isPlayerMatch);
+        bool launched = ExplodeMatches(merged, isPlayerMatch, out bool big);
 
-        bool claimed = false, big = false, launched = false;
+        float delay = big ? constData.handleMatch_HaveSpecialJewel_PostGravityTime
+                          : constData.handleMatch_DontHaveSpecialJewel_PostGravityTime;
+        if (launched) StartCoroutine(ApplyGravityAsync_NonHandleMatches(delay, false));
+        else StartCoroutine(ApplyGravityAsync(delay, false));
+        return true;
+    }
+
+    /// <summary>
+    /// The explosions of a pass and the special jewel its first match of four or more earns.
+    /// True when a blast launched a targetted jewel; <paramref name="big"/>: a match of four or more was found.
+    /// </summary>
+    bool ExplodeMatches(List<Match> merged, bool isPlayerMatch, out bool big)
+    {
+        bool claimed = false, launched = false;
+        big = false;
         foreach (var match in merged)
         {
             var tiles = match.matchTiles;
@@ -59,12 +74,7 @@ public partial class GameBoard
             claimed = big = true;
             PlaceEarnedSpecialJewel(match, isPlayerMatch, cell, randomColor);
         }
-
-        float delay = big ? constData.handleMatch_HaveSpecialJewel_PostGravityTime
-                          : constData.handleMatch_DontHaveSpecialJewel_PostGravityTime;
-        if (launched) StartCoroutine(ApplyGravityAsync_NonHandleMatches(delay, false));
-        else StartCoroutine(ApplyGravityAsync(delay, false));
-        return true;
+        return launched;
     }
 
     /// <summary>Runs the six detectors and merges their matches by priority; one match may be listed twice.</summary>
