@@ -16,14 +16,5 @@ public static class TileAtlas
 
     public static SpriteAtlas Shared => shared.Value;
 
-    public static SpriteAtlas Build()
-    {
-        var builder = new AtlasBuilder("Tile", cacheKey: ContentVersion.Key(nameof(TileAtlas)));
-        foreach (var name in TileArt.Names)
-        {
-            var (w, h) = TileArt.SizeOf(name);
-            builder.Add(name, w, h, () => TileArt.Paint(name), PixelsPerUnit);
-        }
-        return builder.Build();
-    }
+    public static SpriteAtlas Build() => TileArt.Pack("Tile", ContentVersion.Key(nameof(TileAtlas)), PixelsPerUnit);
 }

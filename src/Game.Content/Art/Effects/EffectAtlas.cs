@@ -16,14 +16,5 @@ public static class EffectAtlas
 
     public static SpriteAtlas Shared => shared.Value;
 
-    public static SpriteAtlas Build()
-    {
-        var builder = new AtlasBuilder("Effect", cacheKey: ContentVersion.Key(nameof(EffectAtlas)));
-        foreach (var name in EffectArt.Names)
-        {
-            var (w, h) = EffectArt.SizeOf(name);
-            builder.Add(name, w, h, () => EffectArt.Paint(name), PixelsPerUnit);
-        }
-        return builder.Build();
-    }
+    public static SpriteAtlas Build() => EffectArt.Pack("Effect", ContentVersion.Key(nameof(EffectAtlas)), PixelsPerUnit);
 }
