@@ -22,6 +22,8 @@ public sealed record AppOptions
     public bool Fps { get; init; }
     /// <summary>Who plays the autoplay's moves: "random" (uniform picks) or "greedy" (goal-seeking); null is random.</summary>
     public string? Player { get; init; }
+    /// <summary>With --autoplay: the player also uses its boosters.</summary>
+    public bool Boosters { get; init; }
     /// <summary>Opens the tile gallery: one piece from every board pool.</summary>
     public bool Gallery { get; init; }
     public SystemLanguage? Language { get; init; }
@@ -45,6 +47,7 @@ public sealed record AppOptions
         "  --frame-stats      print at exit the frame work (p50, p99, max) and the start-up time\n" +
         "  --fps              show the frame-time overlay\n" +
         "  --player NAME      with --autoplay: random (default) or greedy (goal-seeking)\n" +
+        "  --boosters         with --autoplay: use boosters too, now and then\n" +
         "  --gallery          show one piece of every board tile kind\n" +
         "  --lang ko|en       language of the texts\n" +
         "  --window WxH       window size in pixels (the game view is letterboxed inside)\n" +
@@ -69,6 +72,7 @@ public sealed record AppOptions
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--frame-stats": o = o with { FrameStats = true }; break;
                 case "--fps": o = o with { Fps = true }; break;
+                case "--boosters": o = o with { Boosters = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--help": case "-h": o = o with { Help = true }; break;
                 case "--frames":
@@ -118,6 +122,7 @@ public sealed record AppOptions
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs the window (drop --headless)"; return null; }
         if (o.Player != null && !o.Autoplay) { error = "--player needs --autoplay"; return null; }
+        if (o.Boosters && !o.Autoplay) { error = "--boosters needs --autoplay"; return null; }
         return o;
     }
 

@@ -133,8 +133,9 @@ public static class Launcher
     {
         if (options.Fps) Scenes.ShowFps();
         var picker = AutoplayPlayers.Create(options.Player ?? AutoplayPlayers.Random);
+        AutoplayBoosters.Enabled = options.Boosters;
         var result = AutoplayPlayer.Run(loop, options.Stage, picker: picker) with { seed = options.Seed };
-        Console.WriteLine(result.Line);
+        Console.WriteLine(options.Boosters ? $"{result.Line} boosters={AutoplayBoosters.Used}" : result.Line);
         return result.outcome is "load-error" or "stuck" ? 1 : 0;
     }
 

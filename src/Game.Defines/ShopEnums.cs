@@ -79,3 +79,20 @@ public enum eShopPriceType
     Cash = 0,
     Gold = 1,
 }
+
+/// <summary>The kind of a reward box: earned by stars, the shop's free box, or the full reward-charge box.</summary>
+public enum eRewardBoxType
+{
+    Star = 0,
+    Free = 1,
+    Charge = 2,
+}
+
+/// <summary>The screen that opened a reward box; the gold it grants is shown by that screen.</summary>
+public enum eRewardBoxPopupOpenPlace
+{
+    Lobby = 0,
+    Shop = 1,
+    CompletePopup = 2,
+    RewardChargePopup = 3,
+}

@@ -210,13 +210,20 @@ public sealed partial class CAdManager : Manager<CAdManager>
         if (IsRewardedAdReady) Network.Mediation.Rewarded.Show(rewardedAdUnitId);
     }
 
+    /// <summary>Told when a watched video has added a charge, so the charge boxes on screen show it.</summary>
+    public event Action? onRewardChargeAdded;
+
     /// <summary>A video was watched: one more charge (up to the maximum), then the stored reward action.</summary>
     public void OnRewardedAdReceivedRewardEvent(string adUnitId, string rewardLabel, int rewardAmount)
     {
         _ = (adUnitId, rewardLabel, rewardAmount);
         var store = Settings.Store;
         int charge = store.GetInt(SettingKeys.RewardCharge);
-        if (charge < CDataManager.constData.rewardCharge_MaxCount) store.SetInt(SettingKeys.RewardCharge, charge + 1);
+        if (charge < CDataManager.constData.rewardCharge_MaxCount)
+        {
+            store.SetInt(SettingKeys.RewardCharge, charge + 1);
+            onRewardChargeAdded?.Invoke();
+        }
         onShowRewardCompleted();
     }
 

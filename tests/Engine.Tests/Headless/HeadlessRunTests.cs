@@ -47,6 +47,7 @@ public sealed class HeadlessRunTests
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--headless", "--autoplay", "--player", "clever")]
     [InlineData("--headless", "--player", "greedy")]
+    [InlineData("--headless", "--boosters")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

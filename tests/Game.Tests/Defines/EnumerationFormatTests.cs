@@ -42,6 +42,8 @@ public class EnumerationFormatTests
         [typeof(eFreeRewardType)] = [("FreeBox", 0), ("FreeGold", 1)],
         [typeof(eDir)] = [("None", 0), ("Left", 1), ("Top", 2), ("Right", 4), ("Bottom", 8)],
         [typeof(eShopPriceType)] = [("Cash", 0), ("Gold", 1)],
+        [typeof(eRewardBoxType)] = [("Star", 0), ("Free", 1), ("Charge", 2)],
+        [typeof(eRewardBoxPopupOpenPlace)] = [("Lobby", 0), ("Shop", 1), ("CompletePopup", 2), ("RewardChargePopup", 3)],
     };
 
     public static TheoryData<Type> EnumTypes() => new(members.Keys);

@@ -399,11 +399,11 @@ public partial class GameBoard
 
     static float Mid(float a, float b) => (a + b) / 2f;
 
-    /// <summary>Opens the stage intro popup.</summary>
+    /// <summary>Opens the stage intro popup (the number is not needed: the scene shows the stage it owns).</summary>
     public void CheckMissionPopupPostInterstitial(int _stageNumber)
     {
         _ = _stageNumber;
-        // The stage intro popup arrives with the popups.
+        gameScene?.OpenMissionPopup();
     }
 
     /// <summary>The board needs no start step.</summary>

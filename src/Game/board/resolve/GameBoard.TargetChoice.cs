@@ -38,7 +38,7 @@ public partial class GameBoard
     }
 
     /// <summary>A goal of the stage counts painted cells: every launch that may paint does so.</summary>
-    bool IsSpreadStage()
+    public bool IsSpreadStage()
     {
         foreach (var goal in stage.liGoals)
             if (goal is CollectElementGoal { elementType: eElementType.Spread }) return true;

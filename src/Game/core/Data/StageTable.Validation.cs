@@ -14,7 +14,9 @@ namespace Game.Core.Data;
 /// the two above a new jewel can rule out both and the spawn rule has to give way, which lets
 /// refills build matches that keep a cascade going; with three, one colour is always left;</item>
 /// <item>somewhere a swap can make a line (see <see cref="HasRoomForAMove"/>): without it the
-/// board never offers a move and only reshuffles.</item>
+/// board never offers a move and only reshuffles;</item>
+/// <item>a tutorial id that is safe as a template name (letters, digits and underscores), and one
+/// on every stage marked as a tutorial stage.</item>
 /// </list>
 /// </summary>
 public partial class StageTable : IValidatedRecord
@@ -57,6 +59,17 @@ public partial class StageTable : IValidatedRecord
         for (var i = 0; i < liDigTiles.Count; i++)
             if (CheckDigTile(liDigTiles[i]) is { } reason) return $"dig piece {i}: {reason}";
 
+        return CheckTutorial();
+    }
+
+    // The id becomes the template path "Tutorial/" + id: nothing in it may step out of that folder.
+    string? CheckTutorial()
+    {
+        if (tutorialID.Length == 0)
+            return isTutorialStage ? "isTutorialStage is set but tutorialID is empty" : null;
+        foreach (var c in tutorialID)
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '_'))
+                return $"tutorialID \"{tutorialID}\" may hold only letters, digits and underscores";
         return null;
     }
 

@@ -111,6 +111,14 @@ public static class StoredSettings
     public static void SetBoosterCount(this ISettingsStore store, eSpecialItem item, int count) =>
         store.SetInt(SettingKeys.Booster(item), count);
 
+    /// <summary>Grants boosters; returns the new count (at most int.MaxValue, a negative count counting as 0).</summary>
+    public static int AddBoosterCount(this ISettingsStore store, eSpecialItem item, int amount)
+    {
+        var total = SaturatingAdd(store.GetBoosterCount(item), amount);
+        store.SetBoosterCount(item, total);
+        return total;
+    }
+
     /// <summary>The stored count of a reward item (gold, or a booster read as by <see cref="GetBoosterCount"/>).</summary>
     public static int GetItemCount(this ISettingsStore store, eRewardBoxItem item) =>
         item == eRewardBoxItem.Gold ? store.GetGold() : Math.Max(0, store.GetInt(SettingKeys.RewardItem(item)));

@@ -13,8 +13,10 @@ namespace Game.Core.Ui;
 /// new total right after) shows at once, the coins fly to the icon, and on landing
 /// <see cref="CountUp"/> moves the number, one step per frame, from what it shows to the new total,
 /// ending on it. The step is <see cref="fixedStep"/> when set, else (total − start) / 50 in whole
-/// numbers taken when the count-up starts, or 3 when that is below 1. A display that shows only
-/// while a grant counts in hides itself at the end. Nothing here writes to the settings store.
+/// numbers taken when the count-up starts, or 3 when that is below 1. While a grant counts in, a
+/// refresh that shows the total it is heading to (the screen re-reading the store) leaves the
+/// number where it is, so the coins still land and the number still climbs. A display that shows
+/// only while a grant counts in hides itself at the end. Nothing here writes to the settings store.
 /// </summary>
 public sealed class GoldCounter : Behaviour
 {
@@ -29,8 +31,16 @@ public sealed class GoldCounter : Behaviour
     public bool showsOnlyWhileCounting;
 
     Coroutine? countUp;
+    /// <summary>The total the latest count-in is heading to, until its count-up ends there.</summary>
+    int? arriving;
 
     public void Show(int gold)
+    {
+        if (arriving == gold) return;
+        Write(gold);
+    }
+
+    void Write(int gold)
     {
         if (count != null) count.text = gold.ToString();
     }
@@ -38,7 +48,8 @@ public sealed class GoldCounter : Behaviour
     /// <summary>Shows a grant arriving: the stored gold now, the coin fly-in, then the count-up to <paramref name="end"/>.</summary>
     public void CountIn(int end)
     {
-        Show(Settings.Store.GetGold());
+        Write(Settings.Store.GetGold());
+        arriving = end;
         gameObject.SetActive(true);
         GoldPopup.Play(coin, CountUp, end);
     }
@@ -51,7 +62,7 @@ public sealed class GoldCounter : Behaviour
         // A display hidden again before its coins landed just takes the total.
         if (!gameObject.activeInHierarchy)
         {
-            Show(end);
+            Arrive(end);
             return;
         }
         countUp = StartCoroutine(CountUpRoutine(end));
@@ -65,11 +76,23 @@ public sealed class GoldCounter : Behaviour
         if (step <= 0) step = SmallStep;
         while (shown < end)
         {
-            Show((int)shown);
+            Write((int)shown);
             yield return null;
             shown += step;
         }
-        Show(end);
+        Arrive(end);
         if (showsOnlyWhileCounting) gameObject.SetActive(false);
+    }
+
+    // Hidden mid count-up (its routine stops with it), it takes the total at once.
+    protected override void OnDisable()
+    {
+        if (arriving is int end) Arrive(end);
+    }
+
+    void Arrive(int end)
+    {
+        Write(end);
+        if (arriving == end) arriving = null;
     }
 }

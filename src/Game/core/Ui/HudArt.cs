@@ -30,6 +30,14 @@ public static class HudArt
     public const string StarSocket = HudSprites.StarSocket;
     public const string Burst = HudSprites.Burst;
     public const string Gift = HudSprites.Gift;
+    public const string ItemBackground = HudSprites.ItemBackground;
+    public const string OneDestroyItem = HudSprites.OneDestroyItem;
+    public const string CrossItem = HudSprites.CrossItem;
+    public const string ColorBombItem = HudSprites.ColorBombItem;
+    public const string ItemCount = HudSprites.ItemCount;
+    public const string ItemZeroCount = HudSprites.ItemZeroCount;
+    public const string ItemBar = HudSprites.ItemBar;
+    public const string ItemSelected = HudSprites.ItemSelected;
 
     /// <summary>The gauge fill is painted at its drawn size: a filled image cannot nine-slice.</summary>
     public const int GaugeWidth = HudSprites.GaugeWidth, GaugeHeight = HudSprites.GaugeHeight;
@@ -37,7 +45,8 @@ public static class HudArt
     /// <summary>The names the in-game screens use: the constants above.</summary>
     public static IReadOnlyCollection<string> Names { get; } =
         [TopBar, MissionWell, MovesBubble, GaugeTrough, GaugeFill, StarOn, StarOff, Settings, BottomBar,
-         Backdrop, GoalSlot, Pill, Coin, BigStar, StarSocket, Burst, Gift];
+         Backdrop, GoalSlot, Pill, Coin, BigStar, StarSocket, Burst, Gift,
+         ItemBackground, OneDestroyItem, CrossItem, ColorBombItem, ItemCount, ItemZeroCount, ItemBar, ItemSelected];
 
     public static Sprite? Get(string name) =>
         World.Current != null ? CSpriteManager.Instance.GetGameSceneSprite(name) : CSpriteManager.SharedUiAtlas(UiAtlases.GameScene).GetSprite(name);

@@ -18,7 +18,8 @@ public sealed record PackageOfferParts(GameObject root, Text title, Text price);
 /// <summary>
 /// Builds one popup template (<see cref="Widgets.Create{T}"/>): the popup's root (it fills its
 /// parent), a full-screen dimming image that takes every press so nothing under the popup can be
-/// touched, and a framed panel of the given size in the middle; then a title ribbon, texts,
+/// touched, and a panel of the given size in the middle (framed, or bare for a popup whose content
+/// stands on the dim alone, like a chest being opened); then a title ribbon, texts,
 /// buttons, a close button, an icon row or a gauge, each placed relative to the panel's centre.
 /// The panel pops in and the dim fades in on unscaled time.
 /// </summary>
@@ -30,7 +31,7 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     public readonly Image dim;
     readonly Vector2 panelSize;
 
-    internal PopupBuilder(string name, Vector2 panelSize)
+    internal PopupBuilder(string name, Vector2 panelSize, bool framed = true)
     {
         this.panelSize = panelSize;
         root = new GameObject(name, ui: true);
@@ -40,7 +41,7 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         // The blocker: a raycast target over the whole screen.
         dim = Widgets.Image(Widgets.Fill(root.transform, "Dim"), PopupArt.Get(PopupArt.Dim), raycastTarget: true);
         panel = Widgets.Rect(root.transform, "Panel", Vector2.Zero, panelSize);
-        Widgets.Image(panel, PopupArt.Get(PopupArt.Panel), sliced: true, raycastTarget: true);
+        if (framed) Widgets.Image(panel, PopupArt.Get(PopupArt.Panel), sliced: true, raycastTarget: true);
 
         dim.color = Color.white.WithAlpha(0);
         dim.TweenFade(1f, 0.2f).SetUpdate(true).SetLink(root);
@@ -80,6 +81,26 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     public KitButton Button(string name, PopupArt.ButtonColor color, string label, Vector2 position, Action onClick, Vector2? size = null) =>
         Widgets.CandyButton(panel, name, color, label, new Vector2(0.5f, 0.5f), position, size ?? Widgets.ButtonSize, onClick);
 
+    /// <summary>A button whose label sits over a price: a coin and the amount; returns the button and the amount's text.</summary>
+    public (KitButton button, Text price) PriceButton(string name, PopupArt.ButtonColor color, string label, Vector2 position, Action onClick, Vector2 size)
+    {
+        var kit = Button(name, color, label, position, onClick, size);
+        var rt = kit.label.rectTransform;
+        rt.offsetMin = new Vector2(rt.offsetMin.X, 96);
+        var price = Widgets.Rect(kit.button.rectTransform, "Price", new Vector2(0, -34), new Vector2(300, 70));
+        Widgets.Picture(price, "Coin", HudArt.Get(HudArt.Coin), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(62, 62));
+        var amount = Widgets.Caption(price, "Amount", "0", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 62), 46);
+        return (kit, amount);
+    }
+
+    /// <summary>The gold the player holds, on a pill in the panel's top-right corner, <paramref name="top"/> below its top edge.</summary>
+    public GoldCounter HeldGold(float top)
+    {
+        var holding = Widgets.Rect(panel, "HavingGold", new Vector2(1f, 1f), new Vector2(-56, -top), new Vector2(250, 78), pivot: new Vector2(1f, 0.5f));
+        return Widgets.GoldDisplay(holding, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
+            IconPosition: new(36, 2), IconSize: new(80, 80), CountPosition: new(28, 0), CountSize: new(170, 64), FontSize: 40));
+    }
+
     /// <summary>The round X in the panel's top-right corner.</summary>
     public Button CloseButton(Action onClick)
     {
@@ -91,6 +112,25 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         button.onClick.AddListener(onClick);
         rt.gameObject.AddComponent<PressedLook>();
         return button;
+    }
+
+    /// <summary>
+    /// A switch plate of the settings menus: an inset plate that takes the press as a whole, the
+    /// round switch picture at its left and the switch's name beside it; returns the picture and the name.
+    /// </summary>
+    public (Image image, Text text) SwitchPlate(string name, Vector2 position, Vector2 size, float iconSize, int fontSize, Action onClick)
+    {
+        var plate = Widgets.Rect(panel, name + "Switch", position, size);
+        Widgets.Image(plate, PopupArt.Get(PopupSprites.Inset), sliced: true, raycastTarget: true);
+        Widgets.Button(plate, onClick);
+        plate.gameObject.AddComponent<PressedLook>();
+        float left = iconSize * 0.5f + size.Y * 0.18f;
+        var image = Widgets.Picture(plate, name + "Image", null, new Vector2(0f, 0.5f), new Vector2(left, 4), new Vector2(iconSize, iconSize));
+        // The name fills what is left of the plate, less a margin at its right end.
+        float textLeft = left + iconSize * 0.5f, textRight = size.X - 40f;
+        var text = Widgets.Caption(plate, name + "Text", name, new Vector2(0.5f, 0.5f), new Vector2((textLeft + textRight - size.X) / 2f, 0),
+            new Vector2(textRight - textLeft, size.Y * 0.5f), fontSize);
+        return (image, text);
     }
 
     /// <summary>A row of icons centred at height y, evenly spaced; a null sprite leaves an empty image.</summary>
@@ -151,6 +191,20 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     /// <summary>The centre native-ad card under the panel, its centre at height y above the foot of the view.</summary>
     public NativeAdViews CenterNativeAd(float y) =>
         Widgets.NativeAdCenter(root.transform, new Vector2(0.5f, 0f), new Vector2(0, y), popup.OnClickGameStore_Center);
+
+    /// <summary>
+    /// The held-gold counter at the panel's top-left corner (moved by <paramref name="offset"/>),
+    /// hidden until a grant counts in; its coin is where the coins of the grant land.
+    /// </summary>
+    public GoldCounter HeldGold(Vector2 offset)
+    {
+        var having = Widgets.Rect(panel, "HavingGold", new Vector2(0f, 1f), offset, new Vector2(260, 80), pivot: new Vector2(0f, 1f));
+        var counter = Widgets.GoldDisplay(having, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
+            IconPosition: new(40, 2), IconSize: new(80, 80), CountPosition: new(30, 0), CountSize: new(180, 64), FontSize: 40),
+            showsOnlyWhileCounting: true);
+        having.gameObject.SetActive(false);
+        return counter;
+    }
 
     /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
     public Image Gauge(float y, float width, float height, float fill)

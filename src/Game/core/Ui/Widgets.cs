@@ -35,6 +35,10 @@ public static partial class Widgets
     public static PopupBuilder<T> Create<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
         new(name, new Vector2(panelWidth, panelHeight));
 
+    /// <summary>The builder of a popup whose content stands on the dim without a frame; the panel only places it.</summary>
+    public static PopupBuilder<T> CreateBare<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
+        new(name, new Vector2(panelWidth, panelHeight), framed: false);
+
     /// <summary>The builder of a banner template named <paramref name="name"/>: a wide ribbon of the given sprite over turning rays of the tint.</summary>
     public static BannerBuilder<T> CreateBanner<T>(string name, string ribbonSprite, Color raysTint) where T : CPopupBase, new() =>
         new(name, ribbonSprite, raysTint, BannerRibbonSize);
@@ -196,6 +200,14 @@ public static partial class Widgets
         t.localScale = Vector3.One;
         Engine.Tweening.TweenExtensions.TweenScale(t, peak, half)
             .OnComplete(() => Engine.Tweening.TweenExtensions.TweenScale(t, 1f, half));
+    }
+
+    /// <summary>A quick sideways shake: the "not enough" answer of a buy button.</summary>
+    public static void Shake(RectTransform? rt)
+    {
+        if (rt == null) return;
+        Engine.Tweening.TweenExtensions.KillTweens(rt, true);
+        Engine.Tweening.TweenExtensions.TweenShakePosition(rt, 0.35f, 14f, 18);
     }
 
     /// <summary>

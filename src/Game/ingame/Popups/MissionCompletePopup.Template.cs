@@ -77,14 +77,10 @@ public sealed partial class MissionCompletePopup
         p.boxStarEffectRoot = Widgets.Fill(panel, "BoxStarEffectRoot");
 
         // Held gold, shown while a grant counts in.
-        var having = Widgets.Rect(panel, "HavingGold", new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(260, 80), pivot: new Vector2(0f, 1f));
-        p.goldCounter = Widgets.GoldDisplay(having, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
-            IconPosition: new(40, 2), IconSize: new(80, 80), CountPosition: new(30, 0), CountSize: new(180, 64), FontSize: 40),
-            showsOnlyWhileCounting: true);
+        p.goldCounter = b.HeldGold(new Vector2(40, -40));
         p.goldCount = p.goldCounter.count;
         p.havingGoldImage = p.goldCounter.coin;
-        p.havingGoldRoot = having.gameObject;
-        p.havingGoldRoot.SetActive(false);
+        p.havingGoldRoot = p.goldCounter.gameObject;
 
         // Under the panel: the centre native ad (or the package offer once ads are removed).
         var ad = b.CenterNativeAd(CenterAdY);

@@ -8,6 +8,7 @@ using Game.Core.Popup;
 using Game.Core.Storage;
 using Game.Core.Ui;
 using Game.InGame.Scene;
+using Game.Lobby.Rewards;
 using Game.Services;
 using Global_Define;
 
@@ -130,13 +131,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
     // ---- the reward-box counter, the piggy bank and the charge box ----
 
     /// <summary>Stars the current reward-box step needs; a step without a row falls back to the last one.</summary>
-    public static int BoxStarsNeeded()
-    {
-        var needs = CDataManager.dicItemBoxNeedStar;
-        int step = Settings.Store.GetInt(SettingKeys.CurrentBoxStep);
-        if (needs.TryGetValue(step, out int need)) return need;
-        return needs.TryGetValue(CDataManager.itemRateLastStep, out need) ? need : 0;
-    }
+    public static int BoxStarsNeeded() => StarBoxStep.NeedStars();
 
     public void UpdateState()
     {
@@ -253,9 +248,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
     /// <summary>Opens the reward box once the stored stars reach the current step's need.</summary>
     public void OnClickRewardBox()
     {
-        int need = BoxStarsNeeded();
-        if (Settings.Store.GetInt(SettingKeys.BoxStars) < need || need <= 0) return;
+        if (!StarBoxStep.CanOpen()) return;
         CSoundManager.Instance.PlayEffectSound(PopupSound);
-        if (PopupTemplates.Load(RewardBoxPopup) != null) CPopupManager.Instance.OpenPopup<CPopupBase>(RewardBoxPopup);
+        CPopupManager.Instance.OpenPopup<Lobby.Rewards.RewardBoxPopup>(RewardBoxPopup, p => p.SetRewardBox(eRewardBoxType.Star, eRewardBoxPopupOpenPlace.CompletePopup));
     }
 }

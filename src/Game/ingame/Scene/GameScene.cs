@@ -7,6 +7,7 @@ using Game.Core.Managers;
 using Game.Core.Popup;
 using Game.Core.Scenes;
 using Game.InGame.Effects;
+using Game.InGame.Hud;
 using Game.InGame.Popups;
 using Game.Services;
 using Global_Define;
@@ -20,7 +21,8 @@ namespace Game.InGame.Scene;
 /// the stage-clear popup) or the limit is reached (the continue offer, after a delay). The check
 /// judges only a board at rest: asked while a cascade still falls, it waits for rest and judges
 /// then, so the score the popup shows and stores is the one the board ends on. A continue gives
-/// the board fresh moves and play goes on. The delayed popups and the wait for rest are routines
+/// the board fresh moves and play goes on. In booster mode the touches go to the booster instead
+/// of the swap input (see <see cref="EnableSpecialItemMode"/>). The delayed popups and the wait for rest are routines
 /// of this root and die with the scene.
 /// </summary>
 public sealed class GameScene : SceneBase, IGameScene
@@ -33,6 +35,13 @@ public sealed class GameScene : SceneBase, IGameScene
     public bool isGameFinished;
     public StageTable stage = new();
     public ConstTable constData = new();
+
+    /// <summary>Booster mode: touches go to the booster of <see cref="currentSpecialItem"/>, not to swapping.</summary>
+    public bool isUsingSpecialItemMode;
+    /// <summary>The button that started booster mode (kept after it ends).</summary>
+    public SpecialItemButton? currentSpecialItem;
+    /// <summary>The booster in use when the latest press went down; that press has ended its mode.</summary>
+    public SpecialItemButton? specialItemAtPress;
 
     /// <summary>The end-of-stage popup waiting for its delay, if any.</summary>
     Coroutine? endPopupRoutine;
@@ -73,7 +82,31 @@ public sealed class GameScene : SceneBase, IGameScene
     protected override void Update()
     {
         if (!isGameStarted || isGameFinished) return;
-        gameBoard.HandleInput();
+        if (Input.GetMouseButtonDown(0)) specialItemAtPress = isUsingSpecialItemMode ? currentSpecialItem : null;
+        if (isUsingSpecialItemMode && currentSpecialItem != null) gameBoard.HandleItemInput(currentSpecialItem);
+        else gameBoard.HandleInput();
+    }
+
+    /// <summary>Booster mode for the button's booster (the booster of a button clicked before gives way).</summary>
+    public void EnableSpecialItemMode(SpecialItemButton button)
+    {
+        currentSpecialItem?.SetSelected(false);
+        currentSpecialItem = button;
+        isUsingSpecialItemMode = true;
+        button.SetSelected(true);
+        gameBoard.OnSpecialItemModeEnabled();
+    }
+
+    public void DisableSpecialItemMode()
+    {
+        isUsingSpecialItemMode = false;
+        currentSpecialItem?.SetSelected(false);
+        gameBoard.OnSpecialItemModeDisabled();
+    }
+
+    public void CloseSpecialItemNotice()
+    {
+        if (CPopupManager.HasInstance) CPopupManager.Instance.ClosePopup_BackgroundLayer();
     }
 
     public void CheckEndGame()
@@ -155,6 +188,10 @@ public sealed class GameScene : SceneBase, IGameScene
         Owned(CPopupManager.Instance.OpenPopup<TouchBlockPopup>(TouchBlockPopup.Name, p => p.SetTouchBlock()));
 
     static OwnedPopup? Owned(CPopupBase? popup) => popup != null ? new OwnedPopup(popup) : null;
+
+    /// <summary>The stage intro over the board just built.</summary>
+    public void OpenMissionPopup() =>
+        CPopupManager.Instance.OpenPopup<MissionPopup>(MissionPopup.Name, p => p.SetGoal(gameBoard.stage.liGoals, gameBoard.stage.isHardStage, false));
 
     public void OpenContinuePopup() =>
         CPopupManager.Instance.OpenPopup<MissionFailPopup_Continue>(ContinuePopup, p => p.SetEndGame(gameBoard.gameState));

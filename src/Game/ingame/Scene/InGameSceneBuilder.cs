@@ -80,10 +80,12 @@ public static class InGameSceneBuilder
 
         board.inGame_TopUi = top;
         board.inGame_BottomUi = bottom;
+        board.specialItem = bottom.specialItem;
         board.missionPool = missionPool;
         var root = parts.root;
         root.gameBoard = board;
         board.gameScene = root;
+        foreach (var button in bottom.specialItem!.Buttons) button.gameScene = root;
     }
 
     // Launched straight into a stage (tools, tests), the tables and sounds may not be loaded yet.

@@ -144,7 +144,7 @@ public sealed class LobbyBoard : Behaviour
     /// <summary>Two times fall on different UTC calendar days (either way round).</summary>
     public static bool IsAnotherDay(DateTime stamp, DateTime now) => stamp.Ticks / TicksPerDay != now.Ticks / TicksPerDay;
 
-    static void OpenDailyReward() => LobbyPopups.Open(DailyRewardPopup);
+    static void OpenDailyReward() => LobbyPopups.Open<Rewards.DailyRewardPopup>(DailyRewardPopup, p => p.SetDailyReward());
 
     /// <summary>The special offer opened by the lobby itself: never once bought, and at most the set number of times per run.</summary>
     static void TryAutomaticSpecialOffer()

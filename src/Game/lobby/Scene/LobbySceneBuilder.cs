@@ -7,6 +7,7 @@ using Game.Content.Art.Ui;
 using Game.Core.Managers;
 using Game.Core.Scenes;
 using Game.Core.Ui;
+using Game.Lobby.Rewards;
 using Game.Lobby.Shop;
 using Global_Define;
 
@@ -112,7 +113,10 @@ public static class LobbySceneBuilder
         bottom.currentStar = Widgets.Caption(bottom.boxAnim.transform, "CurrentStar", "", new Vector2(0.5f, 0f), new Vector2(10, 12), new Vector2(170, 56), 42);
         Widgets.Picture(bottom.boxAnim.transform, "StarIcon", sprites.GetLobbySceneSprite(UiArt.Star), new Vector2(0.5f, 0f), new Vector2(-62, 14), new Vector2(52, 52));
         bottom.shopAnim = BarButton(bar, "Shop", -128, sprites, LobbySprites.GameStore, bottom.OnClickShop);
-        bottom.rewardChargeBoxAnim = BarButton(bar, "RewardCharge", 128, sprites, RewardSprites.ChargeBoxClosed, bottom.OnClickRewardCharge);
+        var charge = Widgets.Rect(bar, "RewardCharge", new Vector2(128, 6), new Vector2(190, 190));
+        Widgets.Picture(charge, sprites.GetLobbySceneSprite(LobbySprites.BottomButton));
+        bottom.rewardChargeBox = RewardChargeBox.Build(charge, "RewardChargeBox", new Vector2(0.5f, 0.5f), new Vector2(0, 8), 170);
+        bottom.rewardChargeBoxAnim = bottom.rewardChargeBox.rewardChargeBoxAnim;
         var settings = Widgets.Rect(bar, "Setting", new Vector2(384, 6), new Vector2(190, 190));
         Pressable(settings, sprites.GetLobbySceneSprite(LobbySprites.BottomButton), bottom.OnClickSetting);
         Widgets.Picture(Widgets.Rect(settings, "Icon", new Vector2(0, 6), new Vector2(128, 128)), sprites.GetLobbySceneSprite(LobbySprites.Setting));

@@ -5,6 +5,7 @@ using Game.Core.Managers;
 using Game.Core.Popup;
 using Game.Core.Storage;
 using Game.InGame.Popups;
+using Game.Lobby.Rewards;
 using Global_Define;
 
 namespace Game.Lobby.Scene;
@@ -25,6 +26,8 @@ public sealed class Lobby_BottomUI : Behaviour
 
     public Text? currentStar;
     public Animator? shopAnim, boxAnim, rewardChargeBoxAnim;
+    /// <summary>The charge box (the same widget as the stage's and the clear popup's); its animator is <see cref="rewardChargeBoxAnim"/>.</summary>
+    public RewardChargeBox? rewardChargeBox;
 
     public void Initialize()
     {
@@ -43,6 +46,11 @@ public sealed class Lobby_BottomUI : Behaviour
 
     public void UpdateRewardCharge()
     {
+        if (rewardChargeBox != null)
+        {
+            rewardChargeBox.UpdateRewardCharge();
+            return;
+        }
         bool full = Settings.Store.GetInt(SettingKeys.RewardCharge) >= CDataManager.constData.rewardCharge_MaxCount;
         rewardChargeBoxAnim?.SetTrigger(full ? Full : Empty);
     }
@@ -71,12 +79,12 @@ public sealed class Lobby_BottomUI : Behaviour
 
     public void OnClickRewardBox()
     {
-        if (Settings.Store.GetInt(SettingKeys.BoxStars) < MissionCompletePopup.BoxStarsNeeded()) return;
+        if (!StarBoxStep.CanOpen()) return;
         CSoundManager.Instance.PlayEffectSound(PopupSound);
-        LobbyPopups.Open(RewardBoxPopup);
+        LobbyPopups.Open<Rewards.RewardBoxPopup>(RewardBoxPopup, p => p.SetRewardBox(eRewardBoxType.Star, eRewardBoxPopupOpenPlace.Lobby));
     }
 
-    public void OnClickRewardCharge() => LobbyPopups.Open(RewardChargePopup);
+    public void OnClickRewardCharge() => LobbyPopups.Open<Rewards.RewardChargePopup>(RewardChargePopup, p => p.SetRewardChargePopup());
 
     public void OnClickSetting()
     {

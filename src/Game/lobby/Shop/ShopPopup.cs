@@ -254,7 +254,7 @@ public sealed partial class ShopPopup : CPopupBase, IShopPopup
         Analytics.SendSingleEvent("Reward_Item_Shop");
         Analytics.SendInterTypeReward("Reward_Item_Shop");
         if (IsAlive) SetCountDown(RewardBox);
-        CPopupManager.Instance.OpenPopup<CPopupBase>(RewardBoxPopup);
+        CPopupManager.Instance.OpenPopup<Rewards.RewardBoxPopup>(RewardBoxPopup, p => p.SetRewardBox(eRewardBoxType.Free, eRewardBoxPopupOpenPlace.Shop));
     }
 
     // ---- gold and counts ----

@@ -28,11 +28,12 @@ namespace Game.Tools.Autoplay;
 /// and on the lobby map's button of the highest unlocked stage (once the popups the lobby opened
 /// by itself are closed with the Back key), and for each move a pointer press on one piece, a move
 /// onto the other and a release at the pieces' screen positions, the next move waiting until the
-/// board takes input again. Moves are uniform picks from liPossibleSwaps through the engine's
-/// seeded random source, or another picker's choice (the greedy player); given a booster hand, a
-/// picker that plans boosters may spend one before a move. The stage ends on the clear popup (a
-/// win: the popup has stored what the clear earns), on the continue offer (which it gives up, back
-/// to the lobby), or at the move cap. The same seed, stored progress and stage replay the same game.
+/// board takes input again; before the first move it waits out the stage intro and closes the
+/// tutorial after it. Moves are uniform picks from liPossibleSwaps through the engine's seeded
+/// random source, or another picker's choice (the greedy player); given a booster hand, a picker
+/// that plans boosters may spend one before a move. The stage ends on the clear popup (a win: the
+/// popup has stored what the clear earns), on the continue offer (which it gives up, back to the
+/// lobby), or at the move cap. The same seed, stored progress and stage replay the same game.
 /// </summary>
 public static class AutoplayPlayer
 {
@@ -95,6 +96,7 @@ public static class AutoplayPlayer
         IMovePicker? picker = null, IBoosterHand? boosters = null)
     {
         if (board.isStageLoadFailed) return new AutoplayResult(stage, null, 0, 0, 0, 0, "load-error");
+        if (!PassStageOpening(runner)) return new AutoplayResult(stage, null, 0, board.gameState.score, 0, 0, "stuck");
         picker ??= new RandomPicker();
 
         int spent = 0;
@@ -104,6 +106,7 @@ public static class AutoplayPlayer
             if (!runner.RunUntil(() => IsFinished(board) || IsAtRest(board), FramesPerMoveCap)) { outcome = "stuck"; break; }
             if (IsFinished(board)) break;
             afterMove?.Invoke(board);
+            if (AutoplayBoosters.Enabled && AutoplayBoosters.TryUse(runner, board)) continue;
 
             // A booster hand plays headless only.
             if (boosters != null && runner is HeadlessRunner headless && picker is IBoosterPlanner planner
@@ -133,6 +136,19 @@ public static class AutoplayPlayer
             }
         }
         return new AutoplayResult(stage, null, spent, board.gameState.score, board.cascadePassCount, board.createdSpecialJewelCount, outcome);
+    }
+
+    /// <summary>Waits out the stage intro and closes the tutorial that may follow it with its button, as a player does.</summary>
+    public static bool PassStageOpening(IFrameLoop runner)
+    {
+        var popups = CPopupManager.Instance.popupStack;
+        if (!runner.RunUntil(() => popups.Find<MissionPopup>() == null, FramesPerSceneCap)) return false;
+        if (popups.Find<TutorialPopup>() is not { } tutorial) return true;
+        // Let it pop in before pressing it.
+        runner.Step(30);
+        if (FindButton(tutorial, "CheckButton") is not { } check) return false;
+        Tap(runner.Input, check);
+        return runner.RunUntil(() => popups.Find<TutorialPopup>() == null, FramesPerSceneCap);
     }
 
     /// <summary>The game scene that owns the board has ended the stage (goals met or limit reached).</summary>

@@ -9,7 +9,7 @@ namespace Game.Tests.Board.Model;
 
 // Long seeded autoplay on every shipped stage file and on the test stages (numbered from 9001,
 // copied beside them in the test build only) that hold every layer, block, collectable and dig
-// piece: whenever the board comes to rest, every piece stands where its cell says, no piece is in
+// piece, using boosters now and then: whenever the board comes to rest, every piece stands where its cell says, no piece is in
 // two cells, no live piece is off the board, every cell that is not a hole holds a piece, no piece
 // is still reserved by a flight, every cell's layer objects agree with its record, and the board
 // takes input. Each stage plays on a thread of its own (worlds are per thread), all at once.
@@ -38,10 +38,13 @@ public sealed class BoardInvariantTests
         Assert.True(stages.Count(s => s.stage < FirstTestStage) >= 10);
         Assert.True(stages.Count(s => s.stage >= FirstTestStage) >= 4);
         var failures = new ExceptionDispatchInfo?[stages.Count];
+        var boosters = new int[stages.Count];
         var threads = stages.Select((s, i) => new Thread(() =>
         {
             try
             {
+                AutoplayBoosters.Enabled = true;
+                AutoplayBoosters.Reset();
                 int checks = 0;
                 var result = AutoplayPlayer.Play(s.stage, seed: 11 + s.stage, MovesPerStage, s.variant, board =>
                 {
@@ -51,12 +54,14 @@ public sealed class BoardInvariantTests
                 Assert.NotEqual("load-error", result.outcome);
                 Assert.NotEqual("stuck", result.outcome);
                 Assert.True(checks >= 2, $"stage {s.stage} {s.variant}: only {checks} rests");
+                boosters[i] = AutoplayBoosters.Used;
             }
             catch (Exception ex) { failures[i] = ExceptionDispatchInfo.Capture(ex); }
         })).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         foreach (var failure in failures) failure?.Throw();
+        Assert.True(boosters.Sum() >= stages.Count, $"only {boosters.Sum()} boosters used on {stages.Count} stages");
     }
 
     static void CheckBoard(GameBoard board, string where)
@@ -69,7 +74,7 @@ public sealed class BoardInvariantTests
             var piece = board.liTiles[i];
             if (piece == null)
             {
-                Assert.True(board.IsHole(x, y) || IsSealedByContagion(board, x, y), $"{where}: ({x}, {y}) is empty at rest");
+                Assert.True(board.IsHole(x, y) || IsSealedByFixedPieces(board, x, y), $"{where}: ({x}, {y}) is empty at rest");
                 continue;
             }
             Assert.True(seen.Add(piece), $"{where}: {piece.name} is in two cells");
@@ -87,18 +92,19 @@ public sealed class BoardInvariantTests
     }
 
     /// <summary>
-    /// Contagion that grew over a cell's way in: nothing falls into the cell from above (the first
-    /// piece above it is contagion, or another such cell) and no loose piece stands diagonally
-    /// above it to slide in. Such a cell stays empty for good, by the rules of falling.
+    /// A cell whose ways in are shut by fixed pieces (contagion that grew over it, a block, a piece
+    /// under ice or chains): nothing falls into it from above (the first piece above it is fixed,
+    /// or another such cell) and no loose piece stands diagonally above it to slide in. Such a
+    /// cell stays empty until the fixed piece goes, by the rules of falling.
     /// </summary>
-    static bool IsSealedByContagion(GameBoard board, int x, int y)
+    static bool IsSealedByFixedPieces(GameBoard board, int x, int y)
     {
         if (board.IsLooseCell(x - 1, y - 1) || board.IsLooseCell(x + 1, y - 1)) return false;
         for (int r = y - 1; r >= 0; r--)
         {
             if (board.IsHole(x, r)) continue;
-            if (board.IsEmptyCell(x, r)) return IsSealedByContagion(board, x, r);
-            return board.GetTile(x, r)?.GetComponent<Contagion>() != null;
+            if (board.IsEmptyCell(x, r)) return IsSealedByFixedPieces(board, x, r);
+            return board.IsFixedCell(x, r);
         }
         return false;
     }

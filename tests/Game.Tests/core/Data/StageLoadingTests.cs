@@ -203,6 +203,9 @@ public class StageLoadingTests
         { "a cell placed right of the grid", j => j["liTiles"]![1]!["x"] = 3, "liTiles[1]" },
         { "a cell placed above the grid", j => j["liTiles"]![4]!["y"] = -1, "liTiles[4]" },
         { "a block closes off the only fourth cell", j => j["liTiles"]![4] = JObject.Parse("""{ "$type": "SpecialBlockTile", "specialBlockType": "Box" }"""), "liTiles" },
+        { "a tutorial id that climbs out of its folder", j => { j["isTutorialStage"] = true; j["tutorialID"] = "../Popup/ShopPopup"; }, "tutorialID" },
+        { "a tutorial id with a space", j => j["tutorialID"] = "TUTORIAL MATCH", "tutorialID" },
+        { "a tutorial stage without a tutorial id", j => j["isTutorialStage"] = true, "tutorialID" },
     };
 
     [Theory]

@@ -81,7 +81,9 @@ public class CSceneManagerTests
         Assert.Equal("GameScene", world.Scenes.ActiveScene);
         Assert.False(log.Any("NullReferenceException"));
         Assert.NotSame(old, CPopupManager.Instance);
-        Assert.Equal(0, CPopupManager.Instance.popupStack.Count);
+        // None of the old scene's popups came along: the one open is the new stage's own intro.
+        Assert.Equal(1, CPopupManager.Instance.popupStack.Count);
+        Assert.IsType<Game.InGame.Popups.MissionPopup>(CPopupManager.Instance.popupStack.Peek());
     }
 
     [Fact]

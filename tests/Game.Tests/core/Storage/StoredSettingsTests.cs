@@ -138,15 +138,18 @@ public class StoredSettingsTests
         store.SetInt(SettingKeys.GoldPig, stored);
         store.SetInt(SettingKeys.Ingame_Play_, 3, stored);
         store.SetBoosterCount(eSpecialItem.Cross, stored);
+        store.SetBoosterCount(eSpecialItem.OneDestroy, stored);
 
         Assert.Equal(after, store.AddGold(amount));
         Assert.Equal(after, store.AddInt(SettingKeys.GoldPig, amount));
         Assert.Equal(after, store.AddInt(SettingKeys.Ingame_Play_, 3, amount));
         Assert.Equal(after, store.AddItem(eRewardBoxItem.Cross, amount));
+        Assert.Equal(after, store.AddBoosterCount(eSpecialItem.OneDestroy, amount));
 
         Assert.Equal(after, store.GetGold());
         Assert.Equal(after, store.GetInt(SettingKeys.GoldPig));
         Assert.Equal(after, store.GetInt(SettingKeys.Ingame_Play_, 3));
         Assert.Equal(after, store.GetBoosterCount(eSpecialItem.Cross));
+        Assert.Equal(after, store.GetBoosterCount(eSpecialItem.OneDestroy));
     }
 }

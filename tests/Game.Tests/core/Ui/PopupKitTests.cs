@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine.UI;
 using Game.Core.Popup;
 using Game.Core.Ui;
+using Game.InGame.Popups;
 using Game.Tests.Core.Popup;
 
 namespace Game.Tests.Core.Ui;
 
 // Every popup template of the game opens as a whole popup: its root fills the popup root, a
-// full-screen blocker takes presses, and its texts are filled by its set-up.
+// full-screen blocker takes presses (but for the booster notice, which leaves the board to the
+// touch), and its texts are filled by its set-up.
 public class PopupKitTests
 {
     public static TheoryData<string> Marked()
@@ -26,6 +28,12 @@ public class PopupKitTests
         f.Step();
 
         Assert.Equal(name, popup.GetType().Name);
+        if (name == EnableItemPopup.Name)
+        {
+            // The booster notice leaves the board open to touch: the middle of the screen takes no press.
+            Assert.Null(EventSystem.RaycastAt(new Vector2(540, 1170)));
+            return;
+        }
         var blocker = EventSystem.RaycastAt(new Vector2(6, 6));
         Assert.NotNull(blocker);
         Assert.Same(popup.transform, blocker!.transform.parent);

@@ -9,7 +9,8 @@ using Global_Define;
 namespace Game.Tests.InGame.Effects;
 
 // The lightning line: its mesh (strips, vertices, triangles) for the default and zero widths, the
-// random colour's forbidden hue band, the frame cap, and a colour-bomb line played from its pool.
+// random colour's forbidden hue band, the frame cap, a colour-bomb line played from its pool, and
+// the tutorial line between two interface objects.
 public sealed class LightningBoltTests : IDisposable
 {
     const float Frame = 1f / 60f;
@@ -116,5 +117,34 @@ public sealed class LightningBoltTests : IDisposable
         for (int i = 0; i < 30; i++) world.Step(Frame);
         Assert.False(line.ActiveSelf);
         Assert.Equal(idle, pool.queueObject.Count);
+    }
+
+    [Fact]
+    public void A_tutorial_line_on_a_canvas_runs_between_the_places_of_its_two_ends()
+    {
+        var canvas = new GameObject("Canvas", ui: true).AddComponent<Engine.UI.Canvas>();
+        RectTransform End(string name, Vector2 at)
+        {
+            var rt = (RectTransform)new GameObject(name, ui: true).transform;
+            rt.SetParent(canvas.transform);
+            rt.anchoredPosition = at;
+            return rt;
+        }
+        var start = End("Start", new Vector2(-200, 0));
+        var end = End("End", new Vector2(300, 150));
+        var boltObject = new GameObject("Bolt", ui: true);
+        boltObject.transform.SetParent(canvas.transform);
+        var bolt = boltObject.AddComponent<LightningBolt2D_TutorialVersion>();
+        bolt.startPoint = start.gameObject;
+        bolt.endPoint = end.gameObject;
+        bolt.isPlaying = true;
+
+        world.Step(Frame);
+
+        var arc = Assert.Single(bolt.arcs);
+        Vector2 Canvas(Vector2 local) => Engine.UI.UiGeometry.ToCanvas(bolt.transform, local.X, local.Y);
+        Vector2 Place(RectTransform rt) => Engine.UI.UiGeometry.ToCanvas(rt, 0, 0);
+        Assert.True(Vector2.Distance(Place(start), Canvas(arc.point1)) < 0.01f, $"{Place(start)} vs {Canvas(arc.point1)}");
+        Assert.True(Vector2.Distance(Place(end), Canvas(arc.point2)) < 0.01f, $"{Place(end)} vs {Canvas(arc.point2)}");
     }
 }

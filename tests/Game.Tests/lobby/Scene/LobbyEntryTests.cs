@@ -106,6 +106,7 @@ public sealed class LobbyEntryTests : IDisposable
     [InlineData("Shop", "ShopPopup")]
     [InlineData("Setting", "LobbyMenuPopup")]
     [InlineData("RewardBox", null)]   // fewer stars than the box needs: nothing opens
+    [InlineData("RewardChargeBox", "RewardChargePopup")]
     public void The_bars_buttons_open_their_popups(string button, string? popup)
     {
         EnterLobby(fromTitle: false);
@@ -128,5 +129,19 @@ public sealed class LobbyEntryTests : IDisposable
         var opened = Assert.IsType<LoggingUrlOpener>(world.Platform.UrlOpener).Opened;
         Assert.Equal([Lobby_TopUI.SocialPageUrl, Lobby_TopUI.OurGamesUrl], opened);
         Assert.All(opened, url => Assert.StartsWith("https://", url));
+    }
+
+    [Fact]
+    public void With_the_stars_it_needs_the_star_box_opens_drawn_as_the_lobbys_star_box()
+    {
+        EnterLobby(fromTitle: false);
+        while (CPopupManager.Instance.popupStack.Count > 0) CPopupManager.Instance.ClosePopup();
+        store.SetInt(SettingKeys.BoxStars, Game.Lobby.Rewards.StarBoxStep.NeedStars());
+
+        Tap("RewardBox");
+
+        var box = Assert.IsType<Game.Lobby.Rewards.RewardBoxPopup>(CPopupManager.Instance.popupStack.Peek());
+        Assert.Equal((eRewardBoxType.Star, eRewardBoxPopupOpenPlace.Lobby), (box.rewardBoxType, box.rewardBoxPopupOpenPlace));
+        Assert.Equal(2, box.liAppearItemGroups.Count);
     }
 }

@@ -44,6 +44,8 @@ public static class HudSprites
     public const string ItemCount = "Game_BottomUiItemCountBackground";
     public const string ItemZeroCount = "Game_BottomUiItemZeroCountBackground";
     public const string ItemBar = "Game_BottomUiSpecialItem";
+    /// <summary>The lit ring around the booster that waits for its target.</summary>
+    public const string ItemSelected = "Game_BottomUiItemSelected";
     public const string Backdrop = "Game_Backdrop";
     public const string GoalSlot = "Game_GoalSlot";
     public const string Pill = "Game_Pill";
@@ -88,6 +90,7 @@ public static class HudSprites
         c.Add(ItemCount, 64, 64, s => DrawCountBadge(s, plus: false));
         c.Add(ItemZeroCount, 64, 64, s => DrawCountBadge(s, plus: true));
         c.Sliced(ItemBar, 160, 120, 56, DrawItemBar);
+        c.Add(ItemSelected, 224, 224, DrawItemSelected);
         c.Add(Backdrop, 16, 256, DrawBackdrop);
         c.Add(GoalSlot, 144, 144, DrawGoalSlot);
         c.Sliced(Pill, 120, 72, 34, DrawPill);
@@ -218,6 +221,17 @@ public static class HudSprites
         var t = plus ? Tones.Green : Tones.Red;
         RoundButton(s, c, 25, t, 3);
         if (plus) Glyph(s, Glyphs.Plus(c, 26, 8), t.Edge, 2f);
+    }
+
+    static void DrawItemSelected(Surface s)
+    {
+        var c = new Vector2(112, 110);
+        Halo(s, c, 112, C("#ffe680"), 0.85f);
+        var ring = Shapes.Rect(20, 18, 184, 184, 56);
+        s.Stroke(ring, Gold, 10f);
+        s.Stroke(ring.Shrink(1f), C("#fff6c0"), 3f);
+        ArtKit.Sparkle(s, c + new Vector2(78, -80), 15f, C("#fffbe0"));
+        ArtKit.Sparkle(s, c + new Vector2(-84, 74), 11f, C("#fffbe0"));
     }
 
     static void DrawItemBar(Surface s)

@@ -91,6 +91,7 @@ public static class PopupSprites
         c.Add(BgmOff, 144, 144, s => DrawSwitch(s, on: false, music: true));
         c.Add(SoundOn, 144, 144, s => DrawSwitch(s, on: true, music: false));
         c.Add(SoundOff, 144, 144, s => DrawSwitch(s, on: false, music: false));
+        TutorialSprites.AddTo(c);
     }
 
     /// <summary>A round candy button with a white symbol made by <paramref name="glyph"/> from the face centre and radius.</summary>
@@ -222,22 +223,11 @@ public static class PopupSprites
 
     static void DrawMissionBackdrop(Surface s, bool hard)
     {
-        // Both share one frame; the band above it holds the hard stage's flames.
+        // Both share one frame, so the popup lays out the same on either; the title ribbon covers the band above it.
         var frame = Shapes.Rect(14, 32, 252, 252, 54);
         var inner = Shapes.Rect(34, 54, 212, 208, 38);
         var t = hard ? Tone.Of("#ff8a6a", "#e0283a", "#8a0a2a", "#3a0414", "#5a0a1e") : Tones.Blue;
         s.Shadow(frame, ArtKit.ShadowColor.WithAlpha(0.45f), 0, 10, 16, 1);
-        if (hard)
-        {
-            // Flame tongues licking up from behind the frame's top corners, tallest at the corners.
-            foreach (var (x, fh) in new[] { (40f, 52f), (70f, 38f), (98f, 28f), (182f, 28f), (210f, 38f), (240f, 52f) })
-            {
-                var tongue = Shapes.Teardrop(x, 58 - fh * 0.5f, 34, fh + 20, 3f);
-                s.Fill(tongue.Grow(3f), C("#5a0a0a"));
-                s.Fill(tongue, ArtKit.Vertical(40 - fh, 62, C("#fff3a0"), C("#ff9a1f"), C("#e0281a")));
-                s.Fill(Shapes.Teardrop(x, 60 - fh * 0.3f, 16, fh * 0.6f + 8, 2f), C("#fff6c0").WithAlpha(0.8f));
-            }
-        }
         s.Fill(frame.Grow(3f), t.Edge);
         s.Fill(frame, ArtKit.Vertical(32, 284, t.Light, t.Mid, t.Dark));
         s.RimLight(frame, Color.white.WithAlpha(0.75f), 7f, new Vector2(0, -1), 1.5f);

@@ -17,6 +17,15 @@ public interface IGameScene
     /// </summary>
     System.IDisposable? OpenShuffleNotice() => null;
 
+    /// <summary>Opens the stage intro over the board just built: its goals, moves and hard-stage mark.</summary>
+    void OpenMissionPopup() { }
+
+    /// <summary>Booster mode ends: the booster went off, or a touch left the board.</summary>
+    void DisableSpecialItemMode() { }
+
+    /// <summary>Closes the booster notice in front of the background popup layer, if any.</summary>
+    void CloseSpecialItemNotice() { }
+
     // The end-of-stage bonus's banners, in the order it shows them, and the touch block that
     // stays up while it plays. Each handle closes its own popup, once, if it is still open; the
     // Back key leaves them alone. Null: nothing was shown.

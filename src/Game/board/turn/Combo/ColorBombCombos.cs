@@ -74,16 +74,23 @@ public sealed class TwoColorBombCombo(Tile tileA, Tile tileB) : ColorBombCombo(t
     public override void Resolve(GameBoard board, List<GameObject?> tiles, IEffectPool? effectPool)
     {
         ShowEffect(effectPool?.doublecolorBombExplosion, tileB.transform.position);
-        // From the last cell to the first; the pair is listed too (it is off the board when the batch runs).
+        // The pair is listed too (it is off the board when the batch runs).
+        var list = EverythingBreakable(tiles);
+        bool spread = board.IsOnSpreadElement(list);
+        board.ExplodeTileNonRecursive(tileA.gameObject, true, false, spread, true);
+        board.ExplodeTileNonRecursive(tileB.gameObject, true, false, spread, true);
+        board.ExplodeGeneratedTiles(list, ExplodeDelay, spread, true);
+    }
+
+    /// <summary>Every jewel, colour bomb and destructible block on the board, from the last cell to the first.</summary>
+    public static List<GameObject> EverythingBreakable(List<GameObject?> tiles)
+    {
         var list = new List<GameObject>(tiles.Count);
         for (int i = tiles.Count - 1; i >= 0; i--)
         {
             var piece = tiles[i];
             if (piece?.GetComponent<Tile>() is Jewel or ColorBomb or SpecialBlock { isDestructable: true }) list.Add(piece);
         }
-        bool spread = board.IsOnSpreadElement(list);
-        board.ExplodeTileNonRecursive(tileA.gameObject, true, false, spread, true);
-        board.ExplodeTileNonRecursive(tileB.gameObject, true, false, spread, true);
-        board.ExplodeGeneratedTiles(list, ExplodeDelay, spread, true);
+        return list;
     }
 }

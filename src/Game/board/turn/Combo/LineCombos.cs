@@ -16,7 +16,7 @@ public abstract class LineCrossCombo : Combo
     protected LineCrossCombo(Tile tileA, Tile tileB) : base(tileA, tileB) { }
 
     /// <summary>Appends every piece of row y, left to right.</summary>
-    public void ExplodeRow(GameBoard board, IEffectPool? effectPool, List<GameObject> tilesToExplode, int x, int y)
+    public static void ExplodeRow(GameBoard board, IEffectPool? effectPool, List<GameObject> tilesToExplode, int x, int y)
     {
         if (board.GetTile(x, y) != null)
             ShowEffect(effectPool?.GetStripedJewelExplosionPool(eStripeDirection.Horizontal), board.liTilePositions[x + y * board.width]);
@@ -25,7 +25,7 @@ public abstract class LineCrossCombo : Combo
     }
 
     /// <summary>Appends every piece of column x, top to bottom, that is not listed yet.</summary>
-    public void ExplodeColumn(GameBoard board, IEffectPool? effectPool, List<GameObject> tilesToExplode, int x, int y)
+    public static void ExplodeColumn(GameBoard board, IEffectPool? effectPool, List<GameObject> tilesToExplode, int x, int y)
     {
         if (board.GetTile(x, y) != null)
             ShowEffect(effectPool?.GetStripedJewelExplosionPool(eStripeDirection.Vertical), board.liTilePositions[x + y * board.width]);

@@ -1,4 +1,5 @@
 using Game.Core.Managers;
+using Global_Define;
 
 namespace Game.Core.Data;
 
@@ -19,7 +20,7 @@ public partial struct ItemRateTable
         id = RowCells.Int(cells, 0, columns[0]);
         itemGroup = RowCells.Int(cells, 1, columns[1]);
         need_Star = RowCells.Int(cells, 2, columns[2]);
-        reward_Item = RowCells.Int(cells, 3, columns[3]);
+        reward_Item = (int)RowCells.Enum<eRewardBoxItem>(cells, 3, columns[3]);
         rate = RowCells.Rate(cells, 4, columns[4]);
         (minCount, maxCount) = RowCells.CountRange(cells, 5, columns[5], 6, columns[6]);
         RowTable.AddUnique(CDataManager.dicItemRateTable, id, this);

@@ -20,6 +20,10 @@ public static class StringIds
     public const string UI_BUTTON_INGAME_MISSION_FAILED_VIDEO = "UI_BUTTON_INGAME_MISSION_FAILED_VIDEO";
     public const string UI_TEXT_INGAME_SHUFFLE = "UI_TEXT_INGAME_SHUFFLE";
     public const string UI_TEXT_TUTORIAL = "UI_TEXT_TUTORIAL";
+    /// <summary>The tutorial's button that closes it.</summary>
+    public const string UI_BUTTON_TUTORIAL_CHECK = "UI_BUTTON_TUTORIAL_CHECK";
+    /// <summary>The stage intro's mark of a hard stage.</summary>
+    public const string UI_TEXT_INGAME_HARD = "UI_TEXT_INGAME_HARD";
     // The end-of-stage bonus banners.
     public const string UI_TEXT_INGAME_MISSION_SUCCESS = "UI_TEXT_INGAME_MISSION_SUCCESS";
     public const string UI_TEXT_INGAME_BONUS_TIME = "UI_TEXT_INGAME_BONUS_TIME";
@@ -32,6 +36,9 @@ public static class StringIds
     public const string UI_TEXT_INGAME_CROSS_DESCRIPTION = "UI_TEXT_INGAME_CROSS_DESCRIPTION";
     public const string UI_TEXT_INGAME_COLORBOMB_TITLE = "UI_TEXT_INGAME_COLORBOMB_TITLE";
     public const string UI_TEXT_INGAME_COLORBOMB_TITLE_DESCRIPTION = "UI_TEXT_INGAME_COLORBOMB_TITLE_DESCRIPTION";
+    /// <summary>The booster offer's buttons: the pack for gold, one booster for a video.</summary>
+    public const string UI_BUTTON_INGAME_ITEM_PURCHASE = "UI_BUTTON_INGAME_ITEM_PURCHASE";
+    public const string UI_BUTTON_INGAME_ITEM_VIDEO = "UI_BUTTON_INGAME_ITEM_VIDEO";
 
     // Settings and in-game menu.
     public const string UI_BUTTON_INGAME_OPTION = "UI_BUTTON_INGAME_OPTION";
@@ -113,6 +120,10 @@ public static class StringIds
     public const string TUTORIAL_DIG = "TUTORIAL_DIG";
     public const string TUTORIAL_SPREAD = "TUTORIAL_SPREAD";
     public const string TUTORIAL_TIME = "TUTORIAL_TIME";
+    public const string TUTORIAL_COLLECTABLEBOX = "TUTORIAL_COLLECTABLEBOX";
+    public const string TUTORIAL_BONUS = "TUTORIAL_BONUS";
+    public const string TUTORIAL_BOOSTER_CROSS = "TUTORIAL_BOOSTER_CROSS";
+    public const string TUTORIAL_BOOSTER_COLORBOMB = "TUTORIAL_BOOSTER_COLORBOMB";
 
     /// <summary>The tutorial ids a stage file may name.</summary>
     public static readonly IReadOnlyList<string> Tutorials =
@@ -120,6 +131,7 @@ public static class StringIds
         TUTORIAL_MATCH, TUTORIAL_STRIPED, TUTORIAL_TARGETTED, TUTORIAL_WRAPPED, TUTORIAL_COLORBOMB, TUTORIAL_COMBO,
         TUTORIAL_BOOSTER, TUTORIAL_ICE, TUTORIAL_CHAIN, TUTORIAL_HONEY, TUTORIAL_SAND, TUTORIAL_BOX,
         TUTORIAL_CONTAGION, TUTORIAL_COLLECTABLE, TUTORIAL_DIG, TUTORIAL_SPREAD, TUTORIAL_TIME,
+        TUTORIAL_COLLECTABLEBOX, TUTORIAL_BONUS, TUTORIAL_BOOSTER_CROSS, TUTORIAL_BOOSTER_COLORBOMB,
     ];
 
     /// <summary>The ids used with one format argument; their texts must take it.</summary>
@@ -140,6 +152,7 @@ public static class StringIds
         UI_TEXT_INGAME_ONEDESTORY_TITLE, UI_TEXT_INGAME_ONEDESTORY_DESCRIPTION,
         UI_TEXT_INGAME_CROSS_TITLE, UI_TEXT_INGAME_CROSS_DESCRIPTION,
         UI_TEXT_INGAME_COLORBOMB_TITLE, UI_TEXT_INGAME_COLORBOMB_TITLE_DESCRIPTION,
+        UI_BUTTON_INGAME_ITEM_PURCHASE, UI_BUTTON_INGAME_ITEM_VIDEO,
         UI_BUTTON_INGAME_OPTION, UI_BUTTON_INGAME_OPTION_BGM, UI_BUTTON_INGAME_OPTION_SOUND,
         UI_BUTTON_INGAME_OPTION_CONTINUE, UI_BUTTON_INGAME_OPTION_RESTART, UI_BUTTON_INGAME_OPTION_HOME,
         UI_BUTTON_INGAME_OPTION_MOREGAMES,
@@ -154,6 +167,7 @@ public static class StringIds
         UI_BUTTON_BONUS_ADVIEW, UI_TEXT_PIGGYBANK_TITLE, UI_TEXT_PIGGYBANK_DESCRIPTION,
         LOCALPUSH_RETENTION_INDUCTION,
         UI_TEXT_STAGE_UNAVAILABLE_TITLE, UI_TEXT_STAGE_UNAVAILABLE, UI_BUTTON_STAGE_UNAVAILABLE_OK,
+        UI_BUTTON_TUTORIAL_CHECK, UI_TEXT_INGAME_HARD,
         UI_TEXT_INGAME_MISSION_SUCCESS, UI_TEXT_INGAME_BONUS_TIME, UI_TEXT_INGAME_BONUS_TIME_DESCRIPTION,
         .. Tutorials,
     ];

@@ -111,6 +111,7 @@ public class RowTableTests
         { "ShopRewardTable", """[ { "ID": 1, "Reward_Item": 1, "Rate": 100, "Min_Cnt": 1 } ]""", "Max_Cnt" },
         { "DailyRewardTable", """[ { "ID": 1, "Reward_Item": 1, "Rate": "1.5", "Min_Cnt": 1, "Max_Cnt": 2 } ]""", "Rate" },
         { "DailyRewardTable", """[ { "ID": 1, "Reward_Item": 9, "Rate": 100, "Min_Cnt": 1, "Max_Cnt": 2 } ]""", "eRewardBoxItem" },
+        { "ItemRateTable", """[ { "ID": 1, "Item_Group": 101, "Need_Star": 5, "Reward_Item": 0, "Rate": 100, "Min_Cnt": 1, "Max_Cnt": 2 } ]""", "eRewardBoxItem" },
         { "ShopTable", """[ { "ID": 1001, "Product_Value": "3,,1", "Product_Bonus": 0, "Price_Type": 0, "Price_Value_Google": 1, "Price_Value_Apple": 1, "StorePurchaseCode": "x" } ]""", "Product_Value" },
         { "ShopTable", """[ { "ID": 1234, "Product_Value": "1", "Product_Bonus": 0, "Price_Type": 0, "Price_Value_Google": 1, "Price_Value_Apple": 1, "StorePurchaseCode": "x" } ]""", "eShopProductType" },
         { "NativeLinkTable", """[ { "ID": 1, "Title_KR": "", "Desc_KR": "", "Title_US": "", "Desc_US": "", "Res_Name_Icon": "", "Res_Name_Banner": "", "Store_Link_iOS": "javascript:alert(1)", "Store_Link_AOS": "https://example.com/b" } ]""", "Store_Link_iOS" },
