@@ -20,7 +20,8 @@ sealed class BottomBarRecorder : IInGameBottomUi
     public void Initialize() { }
     public void ChangeRewardType() { }
     public void UpdateRewardCharge() { }
-    public void FillPiggyBank(int value) => coins++;
+    public void SendCoinToPiggyBank() => coins++;
+    public void FillPiggyBank(int value) { }
 }
 
 /// <summary>Constants with a plain jewel worth the given points and every special jewel worth its own.</summary>

@@ -272,12 +272,12 @@ public partial class GameBoard
         SetScoreEffectAnim(popup);
     }
 
-    // The coin fly-in to the piggy bank grows here; until then the coin lands at once.
+    /// <summary>A coin jewel going sends its coins to the piggy bank, once: the flag goes with them.</summary>
     void SendCoinIfCarried(Jewel jewel)
     {
         if (!jewel.isCoinJewel) return;
         jewel.isCoinJewel = false;
-        inGame_BottomUi?.FillPiggyBank(0);
+        inGame_BottomUi?.SendCoinToPiggyBank();
     }
 
     void UpdateGoals(GameObject? explodeObject) => inGame_TopUi?.UpdateGoals(gameState, explodeObject);

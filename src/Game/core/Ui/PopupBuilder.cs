@@ -149,6 +149,15 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         return images;
     }
 
+    /// <summary>A sunken well at a position of the panel with a soft glow of the given size in its middle, for a picture to sit in.</summary>
+    public RectTransform Well(Vector2 position, Vector2 size, float glowSize)
+    {
+        var well = Widgets.Rect(panel, "Well", position, size);
+        Widgets.Image(well, PopupArt.Get(PopupSprites.Inset), sliced: true);
+        Widgets.Picture(well, "Glow", PopupArt.Get(PopupSprites.Glow), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(glowSize, glowSize));
+        return well;
+    }
+
     /// <summary>A single icon at a position of the panel.</summary>
     public Image Icon(Sprite? sprite, Vector2 position, Vector2 size)
     {
@@ -194,11 +203,13 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
 
     /// <summary>
     /// The held-gold counter at the panel's top-left corner (moved by <paramref name="offset"/>),
-    /// hidden until a grant counts in; its coin is where the coins of the grant land.
+    /// hidden until a grant counts in; its coin is where the coins of the grant land. With
+    /// <paramref name="abovePanel"/> it stands on the corner, above the panel, clear of what the
+    /// panel's corner holds.
     /// </summary>
-    public GoldCounter HeldGold(Vector2 offset)
+    public GoldCounter HeldGold(Vector2 offset, bool abovePanel = false)
     {
-        var having = Widgets.Rect(panel, "HavingGold", new Vector2(0f, 1f), offset, new Vector2(260, 80), pivot: new Vector2(0f, 1f));
+        var having = Widgets.Rect(panel, "HavingGold", new Vector2(0f, 1f), offset, new Vector2(260, 80), pivot: new Vector2(0f, abovePanel ? 0f : 1f));
         var counter = Widgets.GoldDisplay(having, new Widgets.CounterLook(Plate: HudArt.Get(HudArt.Pill), Icon: HudArt.Get(HudArt.Coin),
             IconPosition: new(40, 2), IconSize: new(80, 80), CountPosition: new(30, 0), CountSize: new(180, 64), FontSize: 40),
             showsOnlyWhileCounting: true);
@@ -207,17 +218,8 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     }
 
     /// <summary>A horizontal gauge at height y; returns its fill image (set fillAmount to move it).</summary>
-    public Image Gauge(float y, float width, float height, float fill)
-    {
-        var track = Widgets.Rect(panel, "Gauge", new Vector2(0, y), new Vector2(width, height));
-        Widgets.Image(track, PopupArt.Get(PopupArt.GaugeTrack), sliced: true);
-        var bar = Widgets.Image(Widgets.Fill(track, "Fill", new Vector4(6, 6, 6, 6)), PopupArt.Get(PopupArt.GaugeFill));
-        bar.type = Engine.UI.Image.Type.Filled;
-        bar.fillMethod = Engine.UI.Image.FillMethod.Horizontal;
-        bar.fillOrigin = (int)Engine.UI.Image.OriginHorizontal.Left;
-        bar.fillAmount = fill;
-        return bar;
-    }
+    public Image Gauge(float y, float width, float height, float fill) =>
+        Widgets.Gauge(panel, "Gauge", new Vector2(0, y), new Vector2(width, height), 6, fill);
 
     public GameObject Build() => root;
 }

@@ -193,6 +193,22 @@ public static partial class Widgets
         return gold;
     }
 
+    /// <summary>
+    /// A horizontal gauge on a new rectangle: the sliced track and, inset by <paramref name="inset"/>,
+    /// its fill (left to right); returns the fill image (set fillAmount to move it).
+    /// </summary>
+    public static Image Gauge(Transform parent, string name, Vector2 position, Vector2 size, float inset, float fill = 0f)
+    {
+        var track = Rect(parent, name, position, size);
+        Image(track, PopupArt.Get(PopupArt.GaugeTrack), sliced: true);
+        var bar = Image(Fill(track, "Fill", new Vector4(inset, inset, inset, inset)), PopupArt.Get(PopupArt.GaugeFill));
+        bar.type = Engine.UI.Image.Type.Filled;
+        bar.fillMethod = Engine.UI.Image.FillMethod.Horizontal;
+        bar.fillOrigin = (int)Engine.UI.Image.OriginHorizontal.Left;
+        bar.fillAmount = fill;
+        return bar;
+    }
+
     /// <summary>Scales to <paramref name="peak"/> and back, each half over <paramref name="half"/> seconds.</summary>
     public static void Pulse(Transform t, float peak, float half)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
 using Game.Core.Data;
@@ -7,8 +8,11 @@ using Game.Core.Managers;
 using Game.Core.Popup;
 using Game.Core.Storage;
 using Game.Core.Ui;
+using Game.InGame.Hud;
 using Game.InGame.Scene;
+using Game.Lobby.Piggy;
 using Game.Lobby.Rewards;
+using Game.Lobby.Shop;
 using Game.Services;
 using Global_Define;
 
@@ -29,11 +33,20 @@ public sealed partial class MissionCompletePopup : CPopupBase
     public const string PopupSound = "Common_Popup_Touch";
 
     // ---- set on the template ----
+    public GoldPig? goldPig;
     public readonly List<RectTransform> stars = new();
-    public Text? score, scoreTitle, stageGold, currentStage, currentStar, rewardChargeCount, goldCount, goldPigCount, goldPigTitle;
+    public Text? score, scoreTitle, stageGold, currentStage, currentStar, rewardChargeCount, goldCount;
     public Image? boxStarImage, starFillAmount, rewardChargeFill;
-    public GameObject? nextStageButton, rewardChargeRoot, goldPigRoot, goldRoot, havingGoldRoot;
+    public Animator? rewardChargeBoxAnim;
+    /// <summary>The charge box (the same widget as the lobby's and the stage's); its animator is <see cref="rewardChargeBoxAnim"/>.</summary>
+    public RewardChargeBox? rewardChargeBox;
+    public GameObject? nextStageButton, rewardChargeRoot, goldPigRoot, goldRoot, havingGoldRoot, leftArrow, rightArrow, specialPackageButton;
     public RectTransform? boxStarEffectRoot, completePopupRoot, havingGoldImage;
+    /// <summary>The offers strip: <see cref="inAppCount"/> offers side by side, one in view.</summary>
+    public RectTransform? completeInAppRoot;
+    public ShopRemoveAds? removeAds;
+    public ShopFreeGold? freeGold;
+    public ShopPackageInfo? specialPackage, package1, package2;
     /// <summary>The held-gold counter (<see cref="havingGoldRoot"/>): its number is goldCount, its coin havingGoldImage.</summary>
     public GoldCounter? goldCounter;
     public Text? nextText, retryText, lobbyText;
@@ -52,6 +65,10 @@ public sealed partial class MissionCompletePopup : CPopupBase
     public bool isFillState = true;
     /// <summary>True: the piggy bank shows (odd stage); false: the reward-charge box (even stage).</summary>
     public bool isContentsState;
+    /// <summary>The offer in view, from 0.</summary>
+    public int arrowIndex;
+    /// <summary>Offers in the strip: 4, or 3 once the special package is bought.</summary>
+    public int inAppCount = 4;
 
     /// <summary>The clear of the live game scene's stage.</summary>
     public void SetEndGame(GameState gameState) =>
@@ -78,6 +95,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
         getStars = 0;
         stage = clearedStage;
         clearStageNum = n;
+        removeAds?.SetRemoveAdsButtonVersion();
+        SetOffers();
 
         // Piggy bank: every clear, a multiple of 10 from its range (both ends included).
         int piggy = Rng.Range(constData.rewardCoin_Min, constData.rewardCoin_Max + 1) / 10 * 10;
@@ -122,7 +141,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
     {
         if (currentStage != null) currentStage.text = CDataManager.GetTextFormat(StringIds.UI_TEXT_INGAME_MISSION_LEVEL, CGameManager.Instance.clickedStageNumber);
         if (scoreTitle != null) scoreTitle.text = CDataManager.GetText(StringIds.UI_TEXT_INGAME_MISSION_SUCCESS_SCORE);
-        if (goldPigTitle != null) goldPigTitle.text = CDataManager.GetText(StringIds.UI_TEXT_PIGGYBANK_TITLE);
+        foreach (var (text, id) in offerTexts) SetText(text, id);
         if (retryText != null) retryText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_RESTART);
         if (lobbyText != null) lobbyText.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION_HOME);
         if (nextText != null) nextText.text = CDataManager.IsKorean(Application.systemLanguage) ? "다음" : "Next";
@@ -147,10 +166,7 @@ public sealed partial class MissionCompletePopup : CPopupBase
         if (starFillAmount != null) starFillAmount.fillAmount = need <= 0 ? 1 : shown / need;
     }
 
-    void RefreshGoldPig()
-    {
-        if (goldPigCount != null) goldPigCount.text = Settings.Store.GetInt(SettingKeys.GoldPig).ToString();
-    }
+    void RefreshGoldPig() => goldPig?.SetGoldPig();
 
     void RefreshRewardCharge()
     {
@@ -158,6 +174,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
         int count = Settings.Store.GetInt(SettingKeys.RewardCharge);
         if (rewardChargeFill != null) rewardChargeFill.fillAmount = max <= 0 ? 1 : count / (float)max;
         if (rewardChargeCount != null) rewardChargeCount.text = count + "/" + max;
+        if (rewardChargeBox != null) rewardChargeBox.UpdateRewardCharge();
+        else rewardChargeBoxAnim?.SetTrigger(count < max ? GoldPig.EmptyTrigger : GoldPig.FullTrigger);
     }
 
     IEnumerator BoxCountUp()
@@ -244,6 +262,17 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
     /// <summary>The package offer's button: the shop on its coins page, without a sound.</summary>
     public void OnClickPackage() => IShopPopup.OpenCoinsPage();
+
+    public void OnClickGoldPig()
+    {
+        CSoundManager.Instance.PlayEffectSound(PopupSound);
+        CPopupManager.Instance.OpenPopup<GoldPigPopup>(GoldPigPopup.Name, p => p.SetGoldPigPopup());
+    }
+
+    public void OnClickRewardChargeBox() =>
+        CPopupManager.Instance.OpenPopup<RewardChargePopup>(RewardChargePopup.Name, p => p.SetRewardChargePopup());
+
+    public void OnClickSpecialPackage() => SpecialPackagePopup.Open();
 
     /// <summary>Opens the reward box once the stored stars reach the current step's need.</summary>
     public void OnClickRewardBox()

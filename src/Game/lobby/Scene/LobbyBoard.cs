@@ -120,7 +120,8 @@ public sealed class LobbyBoard : Behaviour
         var game = CGameManager.Instance;
         if (!game.isFromHomeScene)
         {
-            TryAutomaticSpecialOffer();
+            // Back from a stage that could not be loaded, its notice is the one popup that opens.
+            if (game.unavailableStageNumber <= 0) TryAutomaticSpecialOffer();
             return;
         }
         Analytics.SendSingleEvent("Login_Lobby");
@@ -147,14 +148,7 @@ public sealed class LobbyBoard : Behaviour
     static void OpenDailyReward() => LobbyPopups.Open<Rewards.DailyRewardPopup>(DailyRewardPopup, p => p.SetDailyReward());
 
     /// <summary>The special offer opened by the lobby itself: never once bought, and at most the set number of times per run.</summary>
-    static void TryAutomaticSpecialOffer()
-    {
-        var game = CGameManager.Instance;
-        if (Settings.Store.HasFlag(SettingKeys.Purchase_SpecialPackage)) return;
-        if (game.specialPackageOpenCount >= CDataManager.constData.specialPackageOpenMaxCount) return;
-        game.specialPackageOpenCount++;
-        LobbyPopups.Open(SpecialPackagePopup);
-    }
+    static void TryAutomaticSpecialOffer() => Shop.SpecialPackagePopup.OpenAutomatically();
 
     /// <summary>The button of a stage on the map, or null.</summary>
     public StageButtonTypeBase? FindStageButton(int stageNumber) => StageMap?.FindButton(stageNumber);

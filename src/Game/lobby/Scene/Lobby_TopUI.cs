@@ -83,7 +83,7 @@ public sealed class Lobby_TopUI : Behaviour
     public void OnClickRemoveAds() => CSoundManager.Instance.PlayEffectSound(TouchSound);
 
     /// <summary>The special package, opened by the player (not counted as an automatic offer).</summary>
-    public void OnClickSpecialPackage() => LobbyPopups.Open(LobbyBoard.SpecialPackagePopup);
+    public void OnClickSpecialPackage() => Shop.SpecialPackagePopup.Open();
 
     public void OnClickSocialPage()
     {

@@ -64,7 +64,7 @@ public sealed class ShopPackageInfo : Behaviour
     }
 
     /// <summary>A row that shows the special package is bought through its own offer popup.</summary>
-    public void OnClickPrice_ForSpecialPackage() => CPopupManager.Instance.OpenPopup<CPopupBase>(SpecialPackagePopup);
+    public void OnClickPrice_ForSpecialPackage() => Shop.SpecialPackagePopup.Open();
 
     static void AddBooster(eSpecialItem item, int amount)
     {

@@ -5,7 +5,8 @@ using Game.Core.Ui;
 
 namespace Game.Tests.Core.Ui;
 
-// The gold display's count-up ends on the total, also on totals at the top of the int range, and
+// The gold display's count-up steps by (total - start) / 50, by 3 below a difference of 50, or by
+// its fixed step (the in-game bar's 5), and ends on the total, also at the top of the int range;
 // a screen re-reading the store while a grant counts in does not cut the count-in short.
 public sealed class GoldCounterTests : IDisposable
 {
@@ -27,6 +28,32 @@ public sealed class GoldCounterTests : IDisposable
         for (int i = 0; i < 120; i++) world.Step(1f / 60f);
 
         Assert.Equal(total.ToString(), counter.count.text);
+    }
+
+    [Theory]
+    [InlineData(100, 120, 0, 3)]
+    [InlineData(100, 149, 0, 3)]
+    [InlineData(100, 150, 0, 1)]
+    [InlineData(100, 1100, 0, 20)]
+    [InlineData(100, 1100, 5, 5)]
+    public void The_count_up_takes_its_step_each_frame_and_ends_on_the_total(int shown, int total, int fixedStep, int step)
+    {
+        var display = new GameObject("Gold", ui: true);
+        var counter = display.AddComponent<GoldCounter>();
+        counter.count = display.AddComponent<Text>();
+        counter.fixedStep = fixedStep;
+        counter.Show(shown);
+
+        counter.CountUp(total);
+        var seen = new List<int>();
+        for (int i = 0; i < 400 && counter.count.text != total.ToString(); i++)
+        {
+            world.Step(1f / 60f);
+            seen.Add(int.Parse(counter.count.text));
+        }
+
+        Assert.Equal(total, seen[^1]);
+        Assert.All(seen.SkipLast(1).Select((n, i) => n - (i == 0 ? shown : seen[i - 1])), d => Assert.Equal(step, d));
     }
 
     [Fact]

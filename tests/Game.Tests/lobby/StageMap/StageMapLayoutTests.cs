@@ -41,6 +41,8 @@ public sealed class StageMapLayoutTests : IDisposable
     {
         var store = Settings.Store;
         store.SetFlag(SettingKeys.FirstPlay);
+        // Bought already, so the lobby offers no package over the map.
+        store.SetFlag(SettingKeys.Purchase_SpecialPackage);
         store.SetInt(SettingKeys.Clear_Stage, clear);
         for (int n = 1; n < clear; n++) store.SetInt(SettingKeys.StageStars_, n, StarsOf(n));
         CDataManager.Instance.SetDataTableInitialize();

@@ -26,6 +26,8 @@ public sealed class StageMapTests : IDisposable
         store.SetInt(SettingKeys.Clear_Stage, 3);
         store.SetInt(SettingKeys.StageStars_, 1, 2);
         store.SetFlag(SettingKeys.FirstPlay);
+        // Bought already, so the lobby offers no package over the map.
+        store.SetFlag(SettingKeys.Purchase_SpecialPackage);
         // The grid, whichever layout the game ships.
         CDataManager.Instance.SetDataTableInitialize();
         CDataManager.constData.stageType = StageMapTemplates.OpenType;

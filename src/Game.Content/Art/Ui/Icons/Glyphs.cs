@@ -46,6 +46,15 @@ public static class Glyphs
         return head | shaft;
     }
 
+    /// <summary>The same arrow pointing right.</summary>
+    public static Shape ArrowRight(Vector2 c, float size)
+    {
+        var h = size * 0.5f;
+        var head = Shapes.Polygon([new(c.X + h, c.Y), new(c.X + h * 0.05f, c.Y + h * 0.85f), new(c.X + h * 0.05f, c.Y - h * 0.85f)], size * 0.07f);
+        var shaft = Shapes.Rect(c.X - h * 0.95f, c.Y - h * 0.32f, h * 1.15f, h * 0.64f, h * 0.14f);
+        return head | shaft;
+    }
+
     public static Shape Gear(Vector2 c, float radius, int teeth = 8)
     {
         var parts = new List<Shape>();

@@ -22,6 +22,7 @@ public static class PopupSprites
     public const string RibbonGreen = "PopupRibbonGreen";
     public const string Close = "PopupClose";
     public const string Back = "PopupBack";
+    public const string Next = "PopupNext";
     public const string Settings = "PopupSettings";
     public const string Home = "PopupHome";
     public const string Restart = "PopupRestart";
@@ -74,6 +75,7 @@ public static class PopupSprites
         }
         c.Add(Close, 124, 124, s => SymbolButton(s, Tones.Red, (ctr, r) => Glyphs.Cross(ctr, r * 0.72f, r * 0.3f)));
         c.Add(Back, 124, 124, s => SymbolButton(s, Tones.Blue, (ctr, r) => Glyphs.ArrowLeft(ctr - new Vector2(r * 0.04f, 0), r * 1.05f)));
+        c.Add(Next, 124, 124, s => SymbolButton(s, Tones.Blue, (ctr, r) => Glyphs.ArrowRight(ctr + new Vector2(r * 0.04f, 0), r * 1.05f)));
         c.Add(Settings, 124, 124, s => SymbolButton(s, Tones.Blue, (ctr, r) => Glyphs.Gear(ctr, r * 0.66f)));
         c.Add(Home, 124, 124, s => SymbolButton(s, Tones.Orange, (ctr, r) => Glyphs.Home(ctr, r * 1.02f)));
         c.Add(Restart, 124, 124, s => SymbolButton(s, Tones.Green, (ctr, r) => Glyphs.Restart(ctr, r * 1.3f, r * 0.22f)));

@@ -7,6 +7,9 @@ public interface IInGameBottomUi
     void ChangeRewardType();
     void UpdateRewardCharge();
 
+    /// <summary>A coin jewel went: its coins fly to the piggy bank, and <see cref="FillPiggyBank"/> runs when they land.</summary>
+    void SendCoinToPiggyBank();
+
     /// <summary>Landing action of a coin jewel's fly-in (the argument is not read).</summary>
     void FillPiggyBank(int value);
 }

@@ -11,6 +11,9 @@ public partial class GameBoard
     /// <summary>The current possible swaps; replaced, never edited in place.</summary>
     public List<Swap> liPossibleSwaps = new();
 
+    /// <summary>The list again, for a caller that changed the board outside a settle.</summary>
+    public void UpdatePossibleSwapState() => liPossibleSwaps = GetPossibleSwaps();
+
     public List<Swap> GetPossibleSwaps()
     {
         var swaps = new List<Swap>();
