@@ -15,8 +15,8 @@
 #            in the window: frame work p50/p99, the longest frame after the title shows
 #   stage 7  the bot through stage 7 in the window: frame work p50/p99
 #   headless the bot through stages 1 and 7 without a window: speed, peak memory
-# Figures are the min / median over the rounds: other work on the machine only ever makes a round
-# slower, so the quiet rounds are the true ones.
+# Figures are the min / median over the rounds (the max / median for the play speed): other work on
+# the machine only ever makes a round slower, so the quiet rounds are the true ones.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
@@ -88,6 +88,8 @@ done
 
 # stat <name>: "min / median" of a column (empty values skipped).
 stat() { tr ' ' '\n' <<< "${col[$1]:-}" | grep -E '^[0-9.]+$' | sort -g | awk '{v[NR]=$1} END {if (NR == 0) {print "-"; exit} m = (NR % 2) ? v[(NR+1)/2] : (v[NR/2] + v[NR/2+1]) / 2; printf "%s / %s", v[1], m}'; }
+# best <name>: "max / median" of a column, for figures where more is better (a busy round only lowers them).
+best() { tr ' ' '\n' <<< "${col[$1]:-}" | grep -E '^[0-9.]+$' | sort -g | awk '{v[NR]=$1} END {if (NR == 0) {print "-"; exit} m = (NR % 2) ? v[(NR+1)/2] : (v[NR/2] + v[NR/2+1]) / 2; printf "%s / %s", v[NR], m}'; }
 ratio() { local a b; a=$(tr ' ' '\n' <<< "${col[$1]}" | grep -E '^[0-9.]+$' | sort -g | head -1); b=$(tr ' ' '\n' <<< "${col[bare]}" | grep -E '^[0-9.]+$' | sort -g | head -1); awk -v a="$a" -v b="$b" 'BEGIN {printf "%.2fx", a / b}'; }
 
 echo
@@ -115,5 +117,5 @@ row "frame work, stage 1 from the title: p50 (ms)" "$(stat play_p50)" ""
 row "frame work, stage 1 from the title: p99 (ms)" "$(stat play_p99)" "under 8 ms"
 row "frame work, stage 7: p50 / p99 (ms)" "$(stat s7_p50) | $(stat s7_p99)" "p99 under 8 ms"
 row "longest frame after the title shows (ms)" "$(stat play_max)" "none over 33 ms"
-row "headless play, stage 1 (x real time)" "$(stat h1_speed)" "at least 1000x"
-row "headless play, stage 7 (x real time)" "$(stat h7_speed)" "at least 1000x"
+row "headless play, stage 1: max / median (x real time)" "$(best h1_speed)" "at least 1000x"
+row "headless play, stage 7: max / median (x real time)" "$(best h7_speed)" "at least 1000x"
