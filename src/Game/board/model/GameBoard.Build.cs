@@ -91,6 +91,8 @@ public partial class GameBoard
 
         Define.Resolution(width);
         liPossibleSwaps = GetPossibleSwaps();
+        // Armed as after a settle: a board dealt without a move reshuffles instead of waiting for a settle that never comes.
+        suggestedMatchRoutine = StartCoroutine(HighlightRandomMatchAsync());
         return true;
     }
 

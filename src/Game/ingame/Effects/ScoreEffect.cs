@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Engine.Core;
 using Engine.Graphics;
@@ -15,7 +16,8 @@ public sealed class ScoreEffect : Behaviour
 {
     public Text? scoreText;
 
-    static readonly Dictionary<int, string> digits = new();
+    // Shared by every board: the difficulty tool plays many boards at once on worker threads.
+    static readonly ConcurrentDictionary<int, string> digits = new();
 
     public void SetScoreText(int score, Color color)
     {
@@ -26,7 +28,6 @@ public sealed class ScoreEffect : Behaviour
 
     static string Digits(int score)
     {
-        if (!digits.TryGetValue(score, out var text)) digits[score] = text = score.ToString(CultureInfo.InvariantCulture);
-        return text;
+        return digits.GetOrAdd(score, static s => s.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -16,6 +16,9 @@ public sealed record StageCase(int stage, eStageType? variant, StageTable record
 /// <summary>One player's runs of one stage: how many it won, and the moves left and stars of the won runs.</summary>
 public sealed record PlayerTally(string player, int runs, int wins, double movesLeft, double stars)
 {
+    /// <summary>Every run, in seed order (for tuning the star scores from the scores reached).</summary>
+    public IReadOnlyList<AutoplayResult> results { get; init; } = [];
+
     public double WinRate => runs == 0 ? 0 : wins / (double)runs;
 }
 
@@ -113,7 +116,7 @@ public static class DifficultyTable
         var won = runs.Where(r => r.outcome == "clear").ToList();
         double movesLeft = won.Count == 0 ? double.NaN : won.Average(r => Math.Max(0, stage.moveCount - r.moves));
         double stars = won.Count == 0 ? double.NaN : won.Average(r => MissionCompletePopup.StarsFor(r.score, stage));
-        return new PlayerTally(player, runs.Count, won.Count, movesLeft, stars);
+        return new PlayerTally(player, runs.Count, won.Count, movesLeft, stars) { results = runs };
     }
 
     /// <summary>The table with a short heading that says how it was made.</summary>
@@ -140,6 +143,39 @@ public static class DifficultyTable
             cells.AddRange(row.players.Select(p => Number(p.stars, "0.0")));
             text.AppendLine("| " + string.Join(" | ", cells) + " |");
         }
+        Summary(text, rows, players);
+        return text.ToString();
+    }
+
+    // A few lines under the table: how each player does over the whole set, and which stages need a look.
+    static void Summary(StringBuilder text, IReadOnlyList<DifficultyRow> rows, IReadOnlyList<string> players)
+    {
+        if (rows.Count == 0) return;
+        text.AppendLine();
+        text.AppendLine("Summary:");
+        text.AppendLine();
+        for (int p = 0; p < players.Count; p++)
+        {
+            var tallies = rows.Select(r => r.players[p]).ToList();
+            int runs = tallies.Sum(t => t.runs), wins = tallies.Sum(t => t.wins);
+            var starred = tallies.Where(t => t.wins > 0).ToList();
+            double stars = starred.Count == 0 ? double.NaN : starred.Sum(t => t.stars * t.wins) / starred.Sum(t => t.wins);
+            var hardest = rows.OrderBy(r => r.players[p].WinRate).Take(3).Select(r => $"{r.stage.Label} ({Number(100 * r.players[p].WinRate, "0")}%)");
+            text.AppendLine($"- {players[p]}: won {Number(runs == 0 ? 0 : 100.0 * wins / runs, "0")}% of all runs, " +
+                            $"{tallies.Count(t => t.wins == t.runs)} of {tallies.Count} stages on every seed, {Number(stars, "0.0")} stars a win; " +
+                            $"hardest {string.Join(", ", hardest)}.");
+        }
+    }
+
+    /// <summary>Every run as one CSV line (stage, player, seed, outcome, moves, score, stars), under a header line.</summary>
+    public static string RunsCsv(IReadOnlyList<DifficultyRow> rows)
+    {
+        var text = new StringBuilder("stage,player,seed,outcome,moves,score,stars\n");
+        foreach (var row in rows)
+            foreach (var p in row.players)
+                foreach (var r in p.results)
+                    text.Append(CultureInfo.InvariantCulture,
+                        $"{row.stage.Label},{p.player},{r.seed},{r.outcome},{r.moves},{r.score},{MissionCompletePopup.StarsFor(r.score, row.stage.record)}\n");
         return text.ToString();
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Backends.Headless;
+using Engine.Platform;
 using Engine.Pooling;
 using Game.Board.Model;
 using Game.Content.Art;
@@ -9,7 +11,7 @@ namespace Game.Tests.Board.Model;
 
 // Building a shipped stage on the host scene: cells laid out around the origin and the board's
 // root, checker background cells with their shadow on every cell but the holes, and a piece on
-// every other cell.
+// every other cell. A board dealt without a move reshuffles after the idle time, as a settled one does.
 public sealed class BoardBuildTests
 {
     static void Build(int stage, eStageType variant, Action<GameBoard> check) => FreshThread(() =>
@@ -52,6 +54,24 @@ public sealed class BoardBuildTests
             for (int i = 0; i < 81; i++)
                 Assert.Equal(board.IsHole(i % 9, i / 9), board.liTiles[i] == null);
             Assert.NotEmpty(board.liPossibleSwaps);
+        });
+    }
+
+    [Fact]
+    public void A_board_dealt_without_a_move_reshuffles_after_the_idle_time()
+    {
+        FreshThread(() =>
+        {
+            using var runner = new HeadlessRunner(new PlatformServices { Random = new SeededRandom(4) }, draw: false);
+            // Test stage 9005: four colours laid so that no swap makes a line or a square.
+            var board = AutoplayPlayer.OpenStage(runner, 9005)!;
+            Assert.Empty(board.liPossibleSwaps);
+            var dealt = board.liTiles.ToList();
+
+            runner.RunUntil(() => board.liPossibleSwaps.Count > 0, 60 * 20);
+
+            Assert.NotEmpty(board.liPossibleSwaps);
+            Assert.Contains(board.liTiles, piece => !dealt.Contains(piece));
         });
     }
 }

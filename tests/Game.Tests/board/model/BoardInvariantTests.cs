@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Engine.Core;
 using Game.Board.Model;
+using Game.Core.Data;
 using Game.InGame.Scene;
 using Game.Tools.Autoplay;
 using Global_Define;
@@ -48,7 +49,7 @@ public sealed class BoardInvariantTests
                 int checks = 0;
                 var result = AutoplayPlayer.Play(s.stage, seed: 11 + s.stage, MovesPerStage, s.variant, board =>
                 {
-                    CheckBoard(board, $"stage {s.stage} {s.variant}");
+                    CheckBoard(board, $"stage {s.stage} {s.variant}", dealt: checks == 0);
                     checks++;
                 });
                 Assert.NotEqual("load-error", result.outcome);
@@ -60,11 +61,13 @@ public sealed class BoardInvariantTests
         })).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
-        foreach (var failure in failures) failure?.Throw();
+        // Every stage's first fault at once, so one run shows all the stages to mend.
+        Assert.Equal([], failures.Where(f => f != null).Select(f => f!.SourceException.Message).ToArray());
         Assert.True(boosters.Sum() >= stages.Count, $"only {boosters.Sum()} boosters used on {stages.Count} stages");
     }
 
-    static void CheckBoard(GameBoard board, string where)
+    /// <param name="dealt">The board as built, before the first move: a plain cell starts empty until the first refill reaches it.</param>
+    static void CheckBoard(GameBoard board, string where, bool dealt)
     {
         Assert.True(AutoplayPlayer.IsAtRest(board) || board.gameScene is GameScene { isGameFinished: true }, $"{where}: checked while busy");
         var seen = new HashSet<GameObject>();
@@ -74,7 +77,8 @@ public sealed class BoardInvariantTests
             var piece = board.liTiles[i];
             if (piece == null)
             {
-                Assert.True(board.IsHole(x, y) || IsSealedByFixedPieces(board, x, y), $"{where}: ({x}, {y}) is empty at rest");
+                bool startsEmpty = dealt && board.stage.liTiles[i].GetType() == typeof(StageTile);
+                Assert.True(board.IsHole(x, y) || startsEmpty || IsSealedByFixedPieces(board, x, y), $"{where}: ({x}, {y}) is empty at rest");
                 continue;
             }
             Assert.True(seen.Add(piece), $"{where}: {piece.name} is in two cells");

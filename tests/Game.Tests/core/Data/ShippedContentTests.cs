@@ -1,4 +1,6 @@
 using Game.Core.Data;
+using Game.InGame.Popups;
+using Game.Tools.Difficulty;
 using Global_Define;
 using Newtonsoft.Json.Linq;
 
@@ -40,16 +42,34 @@ public class ShippedContentTests
         Assert.All(fields, f => Assert.False(string.IsNullOrEmpty((string?)f.GetValue(table)), f.Name));
     }
 
-    [Fact]
-    public void First_stage_of_variant_A_is_a_9x9_six_colour_stage_with_score_and_jewel_goals()
+    // Stage 1 teaches the swap: few colours, one plain goal and the match tutorial, in every variant.
+    [Theory]
+    [InlineData(eStageType.A)]
+    [InlineData(eStageType.B)]
+    [InlineData(eStageType.C)]
+    public void First_stage_of_each_variant_is_a_gentle_four_colour_stage_with_the_match_tutorial(eStageType variant)
     {
-        var path = StageFiles.GetStagePath(1, stageTypeTestCount: 1, eStageType.A);
+        var path = StageFiles.GetStagePath(1, stageTypeTestCount: 1, variant);
         var stage = FileUtils.ParseJson<StageTable>(FileUtils.CreateSerializer(), ContentText(path), path);
         Assert.NotNull(stage);
-        Assert.Equal((1, 9, 9), (stage.stageNumber, stage.width, stage.height));
-        Assert.Equal(6, stage.liAvailableColors.Distinct().Count());
-        Assert.Contains(stage.liGoals, g => g is ReachScoreGoal);
-        Assert.Contains(stage.liGoals, g => g is CollectJewelGoal);
+        Assert.Equal(1, stage.stageNumber);
+        Assert.Equal(4, stage.liAvailableColors.Distinct().Count());
+        Assert.All(stage.liGoals, g => Assert.True(g is ReachScoreGoal or CollectJewelGoal, g.ToString()));
+        Assert.True(stage.isTutorialStage);
+        Assert.Equal(StringIds.TUTORIAL_MATCH, stage.tutorialID);
         Assert.True(stage.score1 < stage.score2 && stage.score2 < stage.score3);
+    }
+
+    // Each mechanic's tutorial shows on the stage that brings the mechanic in: every id a stage
+    // names is a tutorial the game has, and every tutorial is shown by some stage a player meets.
+    [Fact]
+    public void Stages_name_only_tutorials_that_exist_and_every_tutorial_has_its_stage()
+    {
+        var stages = DifficultyTable.ShippedStages();
+        var named = stages.Where(c => c.record.isTutorialStage).Select(c => c.record.tutorialID).ToHashSet();
+
+        Assert.All(stages, c => Assert.Equal(c.record.isTutorialStage, c.record.tutorialID.Length > 0));
+        Assert.All(named, id => Assert.True(TutorialScripts.Find(id) != null && StringIds.Tutorials.Contains(id), id));
+        Assert.Equal(TutorialScripts.All.Select(t => t.Id).Order(), named.Order());
     }
 }

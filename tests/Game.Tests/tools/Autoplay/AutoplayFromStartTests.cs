@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Backends.Headless;
 using Engine.Platform;
 using Engine.UI;
+using Game.Board.Model;
 using Game.Core.Data;
 using Game.Core.Managers;
 using Game.Core.Storage;
@@ -19,6 +20,7 @@ namespace Game.Tests.Tools.Autoplay;
 public sealed class AutoplayFromStartTests : IDisposable
 {
     // Seeds whose first start ends stage 1 this way; a change to the board's rules may move them.
+    // Stage 1 is won on every seed, so the losing start leaves the player a single move.
     const int WinningSeed = 2;
     const int LosingSeed = 18;
 
@@ -34,11 +36,12 @@ public sealed class AutoplayFromStartTests : IDisposable
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    AutoplayResult StartProgram(int seed)
+    AutoplayResult StartProgram(int seed, bool oneMove = false)
     {
         var platform = new PlatformServices { Random = new SeededRandom(seed), Settings = new FileSettingsStore(folder) };
         using var runner = new HeadlessRunner(platform, draw: false);
-        var result = AutoplayPlayer.Run(runner, stage: null);
+        Action<GameBoard>? lastMove = oneMove ? board => board.currentMoveCount = Math.Min(board.currentMoveCount, 1) : null;
+        var result = AutoplayPlayer.Run(runner, stage: null, afterMove: lastMove);
         constData = CDataManager.constData;
         stage1 = CDataManager.dicStageData[1];
         return result;
@@ -52,7 +55,7 @@ public sealed class AutoplayFromStartTests : IDisposable
     [InlineData(LosingSeed, "fail")]
     public void A_first_start_plays_stage_1_to_its_end_and_stores_what_the_end_earns(int seed, string outcome)
     {
-        var result = StartProgram(seed);
+        var result = StartProgram(seed, oneMove: outcome == "fail");
 
         Assert.True(result.outcome == outcome, $"seed {seed} no longer ends stage 1 with {outcome}: {result.Line}");
         Assert.Equal((1, "title"), (result.stage, result.entry));

@@ -52,4 +52,20 @@ public sealed class DifficultyTableTests
         Assert.All(table, line => Assert.Equal(columns, line.Count(ch => ch == '|')));
         Assert.Equal(cases.Select(c => $"| {c.Label} |"), table.Skip(2).Select(l => l[..(l.IndexOf('|', 1) + 1)]));
     }
+
+    // Every stage the game ships can be won: the goal-seeking player clears each on most of a few
+    // fixed seeds (the difficulty table shows the full picture over more seeds).
+    [Fact]
+    public void The_goal_seeking_player_wins_every_shipped_stage_on_most_of_three_seeds()
+    {
+        const int seeds = 3;
+        var odd = new List<string>();
+
+        var rows = DifficultyTable.Measure(DifficultyTable.ShippedStages(), [AutoplayPlayers.Greedy], seeds, Environment.ProcessorCount,
+            line => { lock (odd) odd.Add(line); });
+
+        Assert.Empty(odd);
+        var lost = rows.Where(r => r.players[0].wins < seeds - 1).Select(r => $"{r.stage.Label} ({r.players[0].wins}/{seeds})");
+        Assert.Equal([], lost.ToArray());
+    }
 }
