@@ -14,8 +14,12 @@ public sealed record AppOptions
     public string? DataDir { get; init; }
     /// <summary>Stage whose game scene opens straight away, instead of the title.</summary>
     public int? Stage { get; init; }
-    /// <summary>Plays random swaps headless until the stage ends, then prints one line.</summary>
+    /// <summary>Plays random swaps until the stage ends, then prints one line (headless, or watched in the window).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Prints at exit what the frames cost and how long the first one took.</summary>
+    public bool FrameStats { get; init; }
+    /// <summary>Shows the frame-time overlay.</summary>
+    public bool Fps { get; init; }
     /// <summary>Who plays the autoplay's moves: "random" (uniform picks) or "greedy" (goal-seeking); null is random.</summary>
     public string? Player { get; init; }
     /// <summary>With --autoplay: the player also uses its boosters.</summary>
@@ -38,8 +42,10 @@ public sealed record AppOptions
         "  --seed S           seed every random source\n" +
         "  --data-dir DIR     folder of the settings file\n" +
         "  --stage N          go straight to stage N\n" +
-        "  --autoplay         with --headless: play random swaps from the title (or in stage N)\n" +
-        "                     until the stage ends, print one line of what happened\n" +
+        "  --autoplay         play random swaps from the title (or in stage N) until the stage\n" +
+        "                     ends, print one line of what happened (headless or in the window)\n" +
+        "  --frame-stats      print at exit the frame work (p50, p99, max) and the start-up time\n" +
+        "  --fps              show the frame-time overlay\n" +
         "  --player NAME      with --autoplay: random (default) or greedy (goal-seeking)\n" +
         "  --boosters         with --autoplay: use boosters too, now and then\n" +
         "  --gallery          show one piece of every board tile kind\n" +
@@ -64,6 +70,8 @@ public sealed record AppOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--frame-stats": o = o with { FrameStats = true }; break;
+                case "--fps": o = o with { Fps = true }; break;
                 case "--boosters": o = o with { Boosters = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--help": case "-h": o = o with { Help = true }; break;
@@ -113,7 +121,6 @@ public sealed record AppOptions
             }
         }
         if (o.ScreenshotPath != null && o.Headless) { error = "--screenshot needs the window (drop --headless)"; return null; }
-        if (o.Autoplay && !o.Headless) { error = "--autoplay needs --headless"; return null; }
         if (o.Player != null && !o.Autoplay) { error = "--player needs --autoplay"; return null; }
         if (o.Boosters && !o.Autoplay) { error = "--boosters needs --autoplay"; return null; }
         return o;

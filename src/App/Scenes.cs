@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Graphics;
+using Engine.Resources;
 using Game.Composition;
+using Game.Content;
 using Game.Content.Art;
 using Game.Tools.Gallery;
 using Global_Define;
@@ -15,6 +17,7 @@ public static class Scenes
 {
     public static void Start(World world, AppOptions options)
     {
+        if (options.Fps) ShowFps();
         if (options.Gallery)
         {
             TileGallery.Register(world);
@@ -24,6 +27,14 @@ public static class Scenes
         GameScenes.Start(world, options.Stage);
     }
 
-    /// <summary>The window icon: a red jewel.</summary>
-    public static PixelImage Icon() => TileArt.Paint(TileArt.JewelName(eJewelColor.Red));
+    /// <summary>The frame-time overlay, over every scene of the run.</summary>
+    public static void ShowFps() => FPS_Check.Show();
+
+    /// <summary>The window icon: a red jewel (kept in the content cache like the atlases).</summary>
+    public static PixelImage Icon()
+    {
+        var name = TileArt.JewelName(eJewelColor.Red);
+        var (w, h) = TileArt.SizeOf(name);
+        return ContentCache.Shared.Pixels(ContentVersion.Key("WindowIcon." + name), w, h, () => TileArt.Paint(name));
+    }
 }

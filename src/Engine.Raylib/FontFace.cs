@@ -7,9 +7,10 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// One loaded font face: a glyph atlas (premultiplied, mipmapped) and per-glyph metrics in plain
 /// arrays, so laying out and drawing text touches no native memory. A TrueType face holds only
-/// the code points texts have asked for; a text with a new one reloads the face with the union,
-/// at most once per frame (a later one waits for the next frame). Sizes are in pixels of the
-/// face's base size; callers scale by size / BaseSize.
+/// the code points texts have asked for; a text with a new one has the face rasterised again with
+/// the union on a background thread (its atlas and mipmaps made there too), and the new atlas goes
+/// up at the start of a frame once it is ready: until then that text is not drawn, so a frame
+/// never waits for glyphs. Sizes are in pixels of the face's base size; callers scale by size / BaseSize.
 /// </summary>
 public sealed class FontFace : IDisposable
 {
@@ -42,17 +43,32 @@ public sealed class FontFace : IDisposable
     readonly HashSet<int> requestedAstral = new();
     readonly List<int> requested = new(256);
     bool dirty;
-    int loadedFrame = -1;
+    // Code points the current atlas holds, and the raster under way on a background thread.
+    readonly HashSet<int> loaded = new();
+    Task<Raster?>? pending;
 
-    FontFace(string name, byte[]? ttf)
+    FontFace(string name, byte[]? ttf, TrueTypeMetrics? metrics)
     {
         Name = name;
         this.ttf = ttf;
-        if (ttf != null) metrics = TrueTypeMetrics.Read(ttf);
+        this.metrics = metrics;
     }
 
-    /// <summary>A TrueType face from a file, loaded with printable ASCII and the given extra code points; null when it does not load.</summary>
-    public static FontFace? FromFile(string path, string preload)
+    /// <summary>
+    /// What a TrueType face needs before a window exists: the file, its metrics and the raster of
+    /// printable ASCII and the given code points. Runs on any thread; null when it does not load.
+    /// </summary>
+    public sealed class Prepared
+    {
+        internal string name = "";
+        internal byte[] ttf = [];
+        internal TrueTypeMetrics? metrics;
+        internal int[] codepoints = [];
+        internal Raster? raster;
+    }
+
+    /// <summary>Reads and rasterises a face off the main thread; <see cref="Install"/> then makes it on the main thread.</summary>
+    public static Prepared? Prepare(string path, string preload)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
@@ -61,17 +77,35 @@ public sealed class FontFace : IDisposable
             Log.Error("fonts: cannot read " + path + ": " + e.Message);
             return null;
         }
-        var face = new FontFace(Path.GetFileNameWithoutExtension(path), bytes);
-        for (int c = 32; c < 127; c++) face.Request(c);
-        face.RequestAll(preload);
-        if (!face.Reload(-1)) return null;
+        var cps = new List<int>();
+        for (int c = 32; c < 127; c++) cps.Add(c);
+        foreach (var r in preload.EnumerateRunes()) if (!cps.Contains(r.Value)) cps.Add(r.Value);
+        var raster = Raster.Make(bytes, cps.ToArray());
+        if (raster == null)
+        {
+            Log.Error("fonts: " + Path.GetFileNameWithoutExtension(path) + " did not load");
+            return null;
+        }
+        return new Prepared { name = Path.GetFileNameWithoutExtension(path), ttf = bytes, metrics = TrueTypeMetrics.Read(bytes), codepoints = cps.ToArray(), raster = raster };
+    }
+
+    /// <summary>The face of a prepared file, its atlas uploaded (main thread, with a window open).</summary>
+    public static FontFace Install(Prepared prepared)
+    {
+        var face = new FontFace(prepared.name, prepared.ttf, prepared.metrics);
+        foreach (var cp in prepared.codepoints) face.Request(cp);
+        face.dirty = false;
+        face.Take(prepared.raster!);
         return face;
     }
+
+    /// <summary>A TrueType face from a file, loaded with printable ASCII and the given extra code points; null when it does not load.</summary>
+    public static FontFace? FromFile(string path, string preload) => Prepare(path, preload) is { } p ? Install(p) : null;
 
     /// <summary>Raylib's built-in pixel font, for machines without a usable TrueType font.</summary>
     public static unsafe FontFace Builtin()
     {
-        var face = new FontFace("builtin", null);
+        var face = new FontFace("builtin", null, null);
         var font = Raylib.GetFontDefault();
         face.BaseSize = font.BaseSize;
         face.Padding = font.GlyphPadding;
@@ -82,17 +116,19 @@ public sealed class FontFace : IDisposable
         new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
         var tex = Upload(RaylibTextures.Premultiply(pixels), image.Width, image.Height, TextureFilter.Point);
         Raylib.UnloadImage(image);
-        face.SetTables(tex, font.Glyphs, font.Recs, font.GlyphCount);
+        face.SetTables(tex, Raster.Tables(font.Glyphs, font.Recs, font.GlyphCount));
         return face;
     }
 
     /// <summary>
-    /// Makes sure every code point of the text is loaded. False when one is still missing because
-    /// the face already reloaded this frame; it loads on the next frame (see <see cref="BeginFrame"/>).
+    /// Makes sure every code point of the text is loaded. False while one is still missing: the
+    /// face is then being rasterised again with it on a background thread, and the text can be
+    /// drawn once the new atlas is up (see <see cref="BeginFrame"/>).
     /// </summary>
     public bool Ensure(string text, int frame)
     {
         if (ttf == null) return true;
+        bool missing = false;
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
@@ -101,17 +137,30 @@ public sealed class FontFace : IDisposable
             if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 cp = char.ConvertToUtf32(ch, text[++i]);
             Request(cp);
+            if (!loaded.Contains(cp)) missing = true;
         }
-        if (!dirty) return true;
-        if (frame == loadedFrame) return false;
-        Reload(frame);
-        return true;
+        if (dirty && pending == null) StartRaster();
+        return !missing;
     }
 
-    /// <summary>Loads what texts asked for after this face had already reloaded in the previous frame.</summary>
+    /// <summary>Puts up a raster finished on the background thread, and starts the next one when more glyphs were asked for meanwhile.</summary>
     public void BeginFrame(int frame)
     {
-        if (dirty && frame != loadedFrame) Reload(frame);
+        if (pending is { IsCompleted: true } done)
+        {
+            pending = null;
+            if (done.IsCompletedSuccessfully && done.Result is { } raster) Take(raster);
+            else Log.Error("fonts: " + Name + " did not load its new glyphs");
+        }
+        if (dirty && pending == null) StartRaster();
+    }
+
+    void StartRaster()
+    {
+        dirty = false;
+        var cps = requested.ToArray();
+        var data = ttf!;
+        pending = Task.Run(() => Raster.Make(data, cps));
     }
 
     void RequestAll(string text)
@@ -177,33 +226,71 @@ public sealed class FontFace : IDisposable
         return width + spacing * Math.Max(0, glyphs - 1);
     }
 
-    unsafe bool Reload(int frame)
+    /// <summary>A face's glyphs for a set of code points, rasterised into a premultiplied, mipmapped atlas; made on any thread.</summary>
+    internal sealed class Raster
     {
-        dirty = false;
-        loadedFrame = frame;
-        var cps = requested.ToArray();
-        GlyphInfo* glyphs;
-        fixed (byte* data = ttf)
-        fixed (int* c = cps)
-            glyphs = Raylib.LoadFontData(data, ttf!.Length, TrueTypeSize, c, cps.Length, FontType.Default);
-        if (glyphs == null)
+        public int[] values = [];
+        public float[] advanceX = [], offsetX = [], offsetY = [], recX = [], recY = [], recW = [], recH = [];
+        public byte[] chain = [];
+        public int width, height, levels;
+
+        public static unsafe Raster? Make(byte[] ttf, int[] cps)
         {
-            Log.Error("fonts: " + Name + " did not load");
-            return false;
+            GlyphInfo* glyphs;
+            fixed (byte* data = ttf)
+            fixed (int* c = cps)
+                glyphs = Raylib.LoadFontData(data, ttf.Length, TrueTypeSize, c, cps.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, TrueTypeSize, TrueTypePadding, 0);
+            int count = cps.Length;
+            var r = Tables(glyphs, recs, count);
+            r.width = atlas.Width;
+            r.height = atlas.Height;
+            // The atlas is grey+alpha with white grey; premultiplied, every channel is the coverage.
+            int n = atlas.Width * atlas.Height;
+            var rgba = new byte[n * 4];
+            var src = (byte*)atlas.Data;
+            for (int i = 0; i < n; i++)
+            {
+                byte a = src[i * 2 + 1];
+                rgba[i * 4] = a; rgba[i * 4 + 1] = a; rgba[i * 4 + 2] = a; rgba[i * 4 + 3] = a;
+            }
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+            Raylib.UnloadImage(atlas);
+            r.levels = Mipmaps.LevelCount(r.width, r.height);
+            r.chain = Mipmaps.Chain(rgba, r.width, r.height, r.levels);
+            return r;
         }
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, TrueTypeSize, TrueTypePadding, 0);
-        // The atlas is grey+alpha with white grey; premultiplied, every channel is the coverage.
-        int n = atlas.Width * atlas.Height;
-        var rgba = new byte[n * 4];
-        var src = (byte*)atlas.Data;
-        for (int i = 0; i < n; i++)
+
+        /// <summary>The glyph tables of raylib's glyph data, copied into plain arrays.</summary>
+        public static unsafe Raster Tables(GlyphInfo* glyphs, Rectangle* recs, int count)
         {
-            byte a = src[i * 2 + 1];
-            rgba[i * 4] = a; rgba[i * 4 + 1] = a; rgba[i * 4 + 2] = a; rgba[i * 4 + 3] = a;
+            var r = new Raster
+            {
+                values = new int[count],
+                advanceX = new float[count], offsetX = new float[count], offsetY = new float[count],
+                recX = new float[count], recY = new float[count], recW = new float[count], recH = new float[count],
+            };
+            for (int i = 0; i < count; i++)
+            {
+                r.values[i] = glyphs[i].Value;
+                r.advanceX[i] = glyphs[i].AdvanceX; r.offsetX[i] = glyphs[i].OffsetX; r.offsetY[i] = glyphs[i].OffsetY;
+                r.recX[i] = recs[i].X; r.recY[i] = recs[i].Y; r.recW[i] = recs[i].Width; r.recH[i] = recs[i].Height;
+            }
+            return r;
         }
-        var tex = Upload(rgba, atlas.Width, atlas.Height, TextureFilter.Trilinear);
-        int count = cps.Length;
+    }
+
+    /// <summary>Puts a raster's atlas up and switches the glyph tables to it (main thread).</summary>
+    unsafe void Take(Raster r)
+    {
+        GpuTexture tex;
+        fixed (byte* p = r.chain)
+            tex = new GpuTexture { Id = Rlgl.LoadTexture(p, r.width, r.height, PixelFormat.UncompressedR8G8B8A8, r.levels), Width = r.width, Height = r.height, Mipmaps = r.levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         BaseSize = TrueTypeSize;
         Padding = TrueTypePadding;
         SpacingPerSize = 0;
@@ -213,38 +300,36 @@ public sealed class FontFace : IDisposable
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(texture);
         }
-        SetTables(tex, glyphs, recs, count);
-        Raylib.UnloadFontData(glyphs, count);
-        Raylib.MemFree(recs);
-        Raylib.UnloadImage(atlas);
+        SetTables(tex, r);
         LoadCount++;
-        return true;
     }
 
-    unsafe void SetTables(GpuTexture tex, GlyphInfo* glyphs, Rectangle* recs, int count)
+    void SetTables(GpuTexture tex, Raster r)
     {
         texture = tex;
+        int count = r.values.Length;
         advance = new float[count];
         offsetX = new float[count];
         offsetY = new float[count];
         srcX = new float[count]; srcY = new float[count]; srcW = new float[count]; srcH = new float[count];
         Array.Fill(bmpIndex, -1);
         astralIndex.Clear();
+        loaded.Clear();
         fallbackIndex = 0;
         for (int i = 0; i < count; i++)
         {
-            var g = glyphs[i];
-            var r = recs[i];
+            int value = r.values[i];
             // A glyph stb_truetype could not draw comes back with no advance: keep the font's own
             // advance so it takes its space, as the measurement from the file says.
-            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : metrics != null ? metrics.Advance(g.Value, BaseSize) : r.Width;
-            offsetX[i] = g.OffsetX;
-            offsetY[i] = g.OffsetY;
-            srcX[i] = r.X - Padding; srcY[i] = r.Y - Padding;
-            srcW[i] = r.Width + 2 * Padding; srcH[i] = r.Height + 2 * Padding;
-            if ((uint)g.Value < 0x10000) bmpIndex[g.Value] = i;
-            else astralIndex[g.Value] = i;
-            if (g.Value == '?') fallbackIndex = i;
+            advance[i] = r.advanceX[i] != 0 ? r.advanceX[i] : metrics != null ? metrics.Advance(value, BaseSize) : r.recW[i];
+            offsetX[i] = r.offsetX[i];
+            offsetY[i] = r.offsetY[i];
+            srcX[i] = r.recX[i] - Padding; srcY[i] = r.recY[i] - Padding;
+            srcW[i] = r.recW[i] + 2 * Padding; srcH[i] = r.recH[i] + 2 * Padding;
+            if ((uint)value < 0x10000) bmpIndex[value] = i;
+            else astralIndex[value] = i;
+            loaded.Add(value);
+            if (value == '?') fallbackIndex = i;
         }
     }
 

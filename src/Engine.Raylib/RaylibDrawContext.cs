@@ -13,6 +13,7 @@ namespace Engine.RaylibBackend;
 /// both end as window pixels (y down). Everything blends premultiplied: textures are uploaded
 /// premultiplied and tints are premultiplied here. Back-face culling is off, so mirrored sprites
 /// and meshes of either winding draw. UI clips are scissor rectangles, nested by intersection.
+/// Cached groups are recorded and kept by <see cref="DrawGroups"/>.
 /// </summary>
 public sealed class RaylibDrawContext : IDrawContext
 {
@@ -23,12 +24,15 @@ public sealed class RaylibDrawContext : IDrawContext
     LetterboxView view;
     float camX, camY, pixelsPerUnit, uiScale;
     readonly List<(int x, int y, int w, int h)> clips = new(8);
+    readonly DrawGroups groups = new();
+    readonly Action restoreClip;
 
     public RaylibDrawContext(RaylibTextures textures, RaylibFonts fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
         whiteTexture = Rlgl.GetTextureIdDefault();
+        restoreClip = ApplyClip;
     }
 
     /// <summary>Sets the view and camera for a frame; the view's scissor must already be on.</summary>
@@ -43,11 +47,15 @@ public sealed class RaylibDrawContext : IDrawContext
         camY = pos.Y;
         pixelsPerUnit = view.Height / Math.Max(1e-4f, size * 2);
         uiScale = view.Width / Engine.UI.UiSpace.CanvasWidth;
+        var bg = camera != null ? camera.backgroundColor : EngineColor.black;
+        groups.BeginFrame(view, new Raylib_cs.Color(ToByte(bg.r), ToByte(bg.g), ToByte(bg.b), (byte)255));
     }
 
     /// <summary>Closes clips a widget left open.</summary>
     public void EndFrame()
     {
+        groups.End(restoreClip);
+        groups.EndFrame();
         if (clips.Count > 1)
         {
             clips.RemoveRange(1, clips.Count - 1);
@@ -61,11 +69,15 @@ public sealed class RaylibDrawContext : IDrawContext
 
     Vector2 UiToWindow(Vector2 p) => new(view.X + p.X * uiScale, view.Y + view.Height - p.Y * uiScale);
 
-    static void SetColor(EngineColor c)
+    /// <summary>A colour premultiplied and packed as bytes R, G, B, A from the lowest.</summary>
+    static uint Pack(EngineColor c)
     {
         float a = Math.Clamp(c.a, 0f, 1f);
-        Rlgl.Color4ub(ToByte(c.r * a), ToByte(c.g * a), ToByte(c.b * a), ToByte(a));
+        return ToByte(c.r * a) | (uint)ToByte(c.g * a) << 8 | (uint)ToByte(c.b * a) << 16 | (uint)ToByte(a) << 24;
     }
+
+    static void SetColor(uint packed) =>
+        Rlgl.Color4ub((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
 
     internal static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
@@ -88,6 +100,12 @@ public sealed class RaylibDrawContext : IDrawContext
     /// <summary>One quad in window pixels; corners top-left, top-right, bottom-right, bottom-left.</summary>
     void Quad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor color)
     {
+        if (groups.Recording) groups.AddQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color));
+        else EmitQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color));
+    }
+
+    internal static void EmitQuad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, uint color)
+    {
         Rlgl.CheckRenderBatchLimit(4);
         BeginTextured(DrawMode.Quads, tex);
         SetColor(color);
@@ -96,6 +114,16 @@ public sealed class RaylibDrawContext : IDrawContext
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+    }
+
+    internal static void EmitTriangle(uint tex, Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, uint ca, uint cb, uint cc)
+    {
+        Rlgl.CheckRenderBatchLimit(3);
+        BeginTextured(DrawMode.Triangles, tex);
+        SetColor(ca); Rlgl.TexCoord2f(ta.X, ta.Y); Rlgl.Vertex2f(a.X, a.Y);
+        SetColor(cb); Rlgl.TexCoord2f(tb.X, tb.Y); Rlgl.Vertex2f(b.X, b.Y);
+        SetColor(cc); Rlgl.TexCoord2f(tc.X, tc.Y); Rlgl.Vertex2f(c.X, c.Y);
         Rlgl.End();
     }
 
@@ -123,21 +151,21 @@ public sealed class RaylibDrawContext : IDrawContext
         if (triangles == 0) return;
         uint tex = TextureId(texture);
         bool hasUv = uvs.Length >= positions.Length, hasColor = colors.Length >= positions.Length;
-        for (int t = 0; t < triangles; t++)
+        Span<Vector2> p = stackalloc Vector2[3];
+        Span<Vector2> t = stackalloc Vector2[3];
+        Span<uint> c = stackalloc uint[3];
+        for (int tri = 0; tri < triangles; tri++)
         {
-            Rlgl.CheckRenderBatchLimit(3);
-            BeginTextured(DrawMode.Triangles, tex);
             for (int k = 0; k < 3; k++)
             {
-                int i = indices[t * 3 + k];
+                int i = indices[tri * 3 + k];
                 if ((uint)i >= (uint)positions.Length) { i = 0; }
-                SetColor(hasColor ? colors[i] : EngineColor.white);
-                var uv = hasUv ? uvs[i] : Vector2.Zero;
-                Rlgl.TexCoord2f(uv.X, uv.Y);
-                var p = world ? WorldToWindow(positions[i]) : UiToWindow(positions[i]);
-                Rlgl.Vertex2f(p.X, p.Y);
+                c[k] = Pack(hasColor ? colors[i] : EngineColor.white);
+                t[k] = hasUv ? uvs[i] : Vector2.Zero;
+                p[k] = world ? WorldToWindow(positions[i]) : UiToWindow(positions[i]);
             }
-            Rlgl.End();
+            if (groups.Recording) groups.AddTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0], c[1], c[2]);
+            else EmitTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0], c[1], c[2]);
         }
     }
 
@@ -185,6 +213,12 @@ public sealed class RaylibDrawContext : IDrawContext
     /// <summary>Additive on premultiplied colours is one + one; the batch is drawn first when the mode changes.</summary>
     public void SetAdditiveBlending(bool additive)
     {
+        if (groups.Recording) groups.AddBlend(additive);
+        else ApplyBlending(additive);
+    }
+
+    internal static void ApplyBlending(bool additive)
+    {
         if (additive)
         {
             Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
@@ -217,7 +251,15 @@ public sealed class RaylibDrawContext : IDrawContext
     void ApplyClip()
     {
         var (x, y, w, h) = clips[^1];
+        if (groups.Recording) { groups.AddScissor(x, y, w, h); return; }
         // BeginScissorMode draws what is queued first, so earlier quads keep the old clip.
         Raylib.BeginScissorMode(x, y, w, h);
     }
+
+    public void BeginCachedGroup(object key, bool ground) => groups.Begin(key, ground);
+
+    public void EndCachedGroup() => groups.End(restoreClip);
+
+    /// <summary>Frees the kept groups' textures.</summary>
+    internal void DisposeGroups() => groups.Dispose();
 }

@@ -7,6 +7,8 @@ namespace Engine.RaylibBackend;
 /// The fonts of the window: a system TrueType face with Hangul (regular, and bold when the family
 /// has one), or raylib's built-in font when none is found. Sets <see cref="FontAsset.Default"/>.
 /// A font asset whose name contains "bold" draws in the bold face; any other in the regular one.
+/// Finding, reading and rasterising the faces needs no window: <see cref="Prepare"/> does it on a
+/// background thread while the window opens, and the constructor only puts the atlases up.
 /// </summary>
 public sealed class RaylibFonts : IDisposable
 {
@@ -20,18 +22,29 @@ public sealed class RaylibFonts : IDisposable
 
     int frame;
 
-    public RaylibFonts()
+    /// <summary>The system faces found, read and rasterised, ready to go up (or none found).</summary>
+    public sealed record Faces(string? RegularPath, FontFace.Prepared? Regular, string? BoldPath, FontFace.Prepared? Bold);
+
+    /// <summary>Finds and prepares the faces on a background thread.</summary>
+    public static Task<Faces> Prepare() => Task.Run(() =>
     {
-        var found = FontLocator.Find();
+        if (FontLocator.Find() is not { } f) return new Faces(null, null, null, null);
+        var bold = f.Bold != null ? Task.Run(() => FontFace.Prepare(f.Bold, Preload)) : null;
+        var regular = FontFace.Prepare(f.Regular, Preload);
+        return new Faces(f.Regular, regular, f.Bold, regular != null ? bold?.Result : null);
+    });
+
+    public RaylibFonts() : this(Prepare().Result) { }
+
+    /// <summary>Puts the prepared faces up (main thread, window open).</summary>
+    public RaylibFonts(Faces faces)
+    {
         FontFace? regular = null;
-        if (found is { } f)
+        if (faces.Regular is { } r)
         {
-            regular = FontFace.FromFile(f.Regular, Preload);
-            if (regular != null)
-            {
-                Log.Info("fonts: " + f.Regular + (f.Bold != null ? " + " + Path.GetFileName(f.Bold) : ""));
-                if (f.Bold != null) Bold = FontFace.FromFile(f.Bold, Preload);
-            }
+            regular = FontFace.Install(r);
+            Log.Info("fonts: " + faces.RegularPath + (faces.Bold != null ? " + " + Path.GetFileName(faces.BoldPath) : ""));
+            if (faces.Bold is { } b) Bold = FontFace.Install(b);
         }
         if (regular == null)
         {

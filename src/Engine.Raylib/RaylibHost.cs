@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
+using Engine.Resources;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;
@@ -40,17 +42,22 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     {
         options ??= new WindowOptions();
         this.platform = platform;
+        // The faces need no window: they are read and rasterised while it opens.
+        var faces = RaylibFonts.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        bool msaa = options.Msaa switch { true => true, false => false, null => KnownHardwareRenderer() };
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (is a display available?)");
+        Renderer = GlRenderer.Current();
+        RememberRenderer(Renderer);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
         if (options.FitMonitor) FitMonitor(options);
 
-        fonts = new RaylibFonts();
+        fonts = new RaylibFonts(faces.Result);
         draw = new RaylibDrawContext(textures, fonts);
 
         if (options.Audio) audio = RaylibAudio.TryOpen();
@@ -61,6 +68,27 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         platform.Audio = audio != null ? audio : new SilentAudio();
         platform.UrlOpener = new DesktopUrlOpener();
         UpdateView();
+    }
+
+    /// <summary>The OpenGL renderer drawing this window, or null when it could not be read.</summary>
+    public string? Renderer { get; }
+
+    // The renderer is known only once a window is open, and multisampling must be asked for
+    // before: a run asks for it when the last run here drew on a GPU, never on software GL.
+    const string RendererKey = "window.gl-renderer";
+
+    static bool KnownHardwareRenderer()
+    {
+        var last = ContentCache.Shared.Read(RendererKey);
+        return last != null && !GlRenderer.IsSoftware(System.Text.Encoding.UTF8.GetString(last));
+    }
+
+    static void RememberRenderer(string? renderer)
+    {
+        if (renderer == null) return;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(renderer);
+        if (ContentCache.Shared.Read(RendererKey) is { } last && last.AsSpan().SequenceEqual(bytes)) return;
+        ContentCache.Shared.Write(RendererKey, bytes);
     }
 
     static void FitMonitor(WindowOptions options)
@@ -85,8 +113,28 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         }
     }
 
+    Task<PixelImage>? iconAhead;
+
+    /// <summary>Sets the window's icon once the image is made (checked after each frame), so making it never holds up the first one.</summary>
+    public void SetIconWhenReady(Task<PixelImage> icon) => iconAhead = icon;
+
+    void TakeIcon()
+    {
+        if (iconAhead is not { IsCompleted: true } done) return;
+        iconAhead = null;
+        if (done.IsCompletedSuccessfully) SetIcon(done.Result);
+        else Log.Error("window icon: " + done.Exception?.GetBaseException().Message);
+    }
+
     /// <summary>Saves the game view (without the bars) as PNG at the end of the next frame.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
+
+    /// <summary>Times every frame's work when set (see <see cref="FrameStats"/>).</summary>
+    public FrameStats? Stats { get; set; }
+
+    long lastFrameStart;
+    int maxFrames;
+    string? screenshotAtEnd;
 
     /// <summary>
     /// Runs frames until the window closes, the game quits, or maxFrames (when above 0) have run.
@@ -94,38 +142,71 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     /// </summary>
     public void Run(World world, int maxFrames = 0, string? screenshotAtEnd = null)
     {
+        Begin(world, maxFrames, screenshotAtEnd);
+        while (RunFrame(world)) { }
+        End(world);
+    }
+
+    /// <summary>Makes this host the world's renderer; <see cref="RunFrame"/> then runs its frames.</summary>
+    public void Begin(World world, int maxFrames = 0, string? screenshotAtEnd = null)
+    {
         world.Renderer = this;
-        while (true)
+        this.maxFrames = maxFrames;
+        this.screenshotAtEnd = screenshotAtEnd;
+        // The host paces frames itself, so the wait never counts as the frame's work.
+        Raylib.SetTargetFPS(0);
+        lastFrameStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>
+    /// One frame: update, draw, then the wait until the next one is due. False, without running a
+    /// frame, once the window is closing, the game asked to quit or the frame budget is spent.
+    /// </summary>
+    public bool RunFrame(World world)
+    {
+        if (maxFrames > 0 && Frames >= maxFrames) return false;
+        if (Raylib.WindowShouldClose() || platform.QuitRequested)
         {
-            if (Raylib.WindowShouldClose() || platform.QuitRequested)
+            // An open-ended run saves its last frame by drawing it once more.
+            if (screenshotAtEnd != null && maxFrames <= 0)
             {
-                // An open-ended run saves its last frame by drawing it once more.
-                if (screenshotAtEnd != null && maxFrames <= 0)
-                {
-                    screenshotPath = screenshotAtEnd;
-                    ((IFrameRenderer)this).RenderFrame(world);
-                }
-                break;
+                screenshotPath = screenshotAtEnd;
+                ((IFrameRenderer)this).RenderFrame(world);
+                screenshotAtEnd = null;
             }
-            UpdateView();
-            UpdateLifecycle();
-            if (platform.TargetFrameRate != targetFps)
-            {
-                targetFps = platform.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFps));
-            }
-            if (maxFrames > 0 && Frames == maxFrames - 1 && screenshotAtEnd != null) screenshotPath = screenshotAtEnd;
-            world.Step(Raylib.GetFrameTime());
-            Frames++;
-            if (maxFrames > 0 && Frames >= maxFrames) break;
+            return false;
         }
-        platform.Lifecycle.DeliverQuit(world);
+        long start = Stopwatch.GetTimestamp();
+        float delta = (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
+        lastFrameStart = start;
+        UpdateView();
+        UpdateLifecycle();
+        targetFps = platform.TargetFrameRate;
+        if (maxFrames > 0 && Frames == maxFrames - 1 && screenshotAtEnd != null) screenshotPath = screenshotAtEnd;
+        world.Step(delta);
+        Frames++;
+        var work = Stopwatch.GetElapsedTime(start);
+        Stats?.Record(work.TotalSeconds, Math.Min(delta, Time.MaxDeltaTime));
+        TakeIcon();
+        WaitForNextFrame(start);
+        return !(maxFrames > 0 && Frames >= maxFrames);
+    }
+
+    /// <summary>Delivers OnApplicationQuit, as closing the window does.</summary>
+    public void End(World world) => platform.Lifecycle.DeliverQuit(world);
+
+    void WaitForNextFrame(long frameStart)
+    {
+        if (targetFps <= 0) return;
+        double left = 1.0 / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
     }
 
     void UpdateView()
     {
         View = LetterboxView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.View = View;
+        textures.SetDrawScale(View.Width / Engine.UI.UiSpace.CanvasWidth);
         platform.Screen.Width = View.Width;
         platform.Screen.Height = View.Height;
     }
@@ -147,14 +228,14 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-
         var view = View;
+        // Clears cost next to nothing on software GL; a drawn rectangle costs a blend per pixel.
+        bool bars = view.X > 0 || view.Y > 0 || view.Width < Raylib.GetScreenWidth() || view.Height < Raylib.GetScreenHeight();
+        if (bars) Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         var camera = Camera.main;
         var bg = camera != null ? camera.backgroundColor : Graphics.Color.black;
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height,
-            new Raylib_cs.Color(RaylibDrawContext.ToByte(bg.r), RaylibDrawContext.ToByte(bg.g), RaylibDrawContext.ToByte(bg.b), (byte)255));
+        Raylib.ClearBackground(new Raylib_cs.Color(RaylibDrawContext.ToByte(bg.r), RaylibDrawContext.ToByte(bg.g), RaylibDrawContext.ToByte(bg.b), (byte)255));
         draw.BeginFrame(view, camera);
         Pipeline.Render(world, draw);
         draw.EndFrame();
@@ -165,9 +246,14 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             Capture(screenshotPath, view);
             screenshotPath = null;
         }
+        Rlgl.DrawRenderBatchActive();
+        textures.Pump(PreloadBudgetSeconds);
         textures.EndFrame();
         Raylib.EndDrawing();
     }
+
+    /// <summary>What a frame may spend putting textures asked for ahead on the GPU.</summary>
+    const double PreloadBudgetSeconds = 0.003;
 
     void Capture(string path, LetterboxView view)
     {
@@ -197,6 +283,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        draw.DisposeGroups();
         fonts.Dispose();
         textures.Dispose();
         audio?.Dispose();

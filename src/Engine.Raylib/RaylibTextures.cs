@@ -1,69 +1,237 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Graphics;
 using Raylib_cs;
 using EngineTexture = Engine.Graphics.Texture2D;
-using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Uploads engine textures on first draw and frees them once the engine texture is garbage.
-/// Pixels go up premultiplied (the whole backend blends premultiplied), so bilinear filtering and
-/// mipmaps never pull the black of transparent pixels into an edge. Mipmaps with trilinear filtering
-/// keep art that is drawn smaller than its size smooth.
+/// Puts engine textures on the GPU and frees them once the engine texture is garbage.
+/// Pixels go up premultiplied (the whole backend blends premultiplied, so filtering never pulls
+/// the black of transparent pixels into an edge), a band of rows at a time through one reused
+/// buffer, so an upload never copies a whole page. A page kept in the content cache is read from
+/// there band by band straight into that buffer and never lies whole in memory; it counts as up
+/// only once all of it matched its checksum (otherwise it is made again).
+/// Sampling fits the size things are drawn at: the art is painted for a full-size phone screen,
+/// and a window that shows it at half that or less gets every texture at half its size (each
+/// pixel the average of a 2 x 2 block, in premultiplied space), sampled bilinearly, which keeps
+/// small sprites smooth without mipmaps and takes a quarter of the memory and bandwidth; a view
+/// that grows past half puts the textures up again at full size when they are next drawn.
+/// Textures the game asks for ahead (<see cref="EngineTexture.Preloads"/>) go up a little each
+/// frame (<see cref="Pump"/>), their pixels made on background threads when they are not in the
+/// cache, so no frame stalls on a whole atlas; a texture drawn before it is up is finished at once.
+/// A texture that can make its pixels again drops its CPU copy once it is up.
 /// </summary>
 public sealed class RaylibTextures : IDisposable
 {
     sealed class Uploaded
     {
-        public GpuTexture gpu;
+        public uint id;
+        /// <summary>Size of the GPU copy, and how many source pixels each of its pixels spans across.</summary>
+        public int width, height, reduction;
+        /// <summary>Source rows uploaded so far; the texture is ready when they reach the source height.</summary>
+        public int rowsDone, sourceHeight;
+        /// <summary>Where the rows come from while they are read from the content cache.</summary>
+        public IPixelReader? reader;
+        public bool Ready => rowsDone >= sourceHeight;
+        /// <summary>Its rows can go up now: read from the cache, or made in memory.</summary>
+        public bool CanUpload(EngineTexture t) => reader != null || t.HasPixels;
     }
 
     readonly List<(WeakReference<EngineTexture> owner, Uploaded data)> uploaded = new();
+    readonly List<EngineTexture> making = new();
+    EngineTexture? uploading;
+    byte[] band = new byte[BandBytes];
+    byte[] halved = new byte[BandBytes / 4];
     int sweepCountdown = SweepInterval;
     const int SweepInterval = 600;
+    const int BandBytes = 1 << 20;
+    /// <summary>Textures whose pixels are being made ahead of their upload at one time.</summary>
+    const int MakingAhead = 2;
+
+    const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803;
+    const int Linear = 0x2601, ClampToEdge = 0x812F;
 
     public int Count => uploaded.Count;
 
-    /// <summary>The GPU texture id of an engine texture, uploading it when needed.</summary>
+    /// <summary>
+    /// How many source pixels one GPU pixel spans across (1 or 2), from the size the art is drawn
+    /// at: the view's width over the width it was painted for. The host sets it every frame.
+    /// </summary>
+    public int Reduction { get; private set; } = 1;
+
+    public void SetDrawScale(float scale) => Reduction = scale <= 0.5f ? 2 : 1;
+
+    /// <summary>The GPU texture id of an engine texture, uploading it (or the rest of it) when needed.</summary>
     public uint Id(EngineTexture texture)
     {
-        if (texture.BackendHandle is Uploaded u) return u.gpu.Id;
-        return Upload(texture).gpu.Id;
+        if (texture.BackendHandle is Uploaded { Ready: true } u && u.reduction == Reduction) return u.id;
+        return Finish(texture).id;
     }
 
     /// <summary>Uploads the texture's pixels again (after the game repainted its image).</summary>
     public void Refresh(EngineTexture texture)
     {
         if (texture.BackendHandle is not Uploaded u) return;
-        var premultiplied = Premultiply(texture.Image.Pixels);
-        Raylib.UpdateTexture(u.gpu, premultiplied);
-        if (u.gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref u.gpu);
+        u.reader?.Dispose();
+        u.reader = null;
+        u.rowsDone = 0;
+        UploadRows(texture, u, int.MaxValue);
     }
 
-    unsafe Uploaded Upload(EngineTexture texture)
+    /// <summary>
+    /// Spends up to <paramref name="budgetSeconds"/> of this frame on textures asked for ahead: it
+    /// starts making the pixels of the next ones on background threads when the cache has none,
+    /// and uploads bands of those that can go up.
+    /// </summary>
+    public void Pump(double budgetSeconds)
     {
-        var pixels = Premultiply(texture.Image.Pixels);
-        GpuTexture gpu;
-        fixed (byte* p = pixels)
+        long start = Stopwatch.GetTimestamp();
+        while (making.Count < MakingAhead && EngineTexture.Preloads.Next() is { } next)
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = texture.width,
-                Height = texture.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+            if (next.BackendHandle != null) continue;
+            making.Add(next);
+            if (!next.HasPixels && Create(next).reader == null) BackgroundWork.Run(() => _ = next.Image);
         }
-        // OpenGL 3.3 mipmaps any size, so big backgrounds shrink as smoothly as the atlases.
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        var u = new Uploaded { gpu = gpu };
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds)
+        {
+            if (uploading == null)
+            {
+                int ready = making.FindIndex(t => t.BackendHandle is Uploaded u ? u.CanUpload(t) : t.HasPixels);
+                if (ready < 0) return;
+                uploading = making[ready];
+                making.RemoveAt(ready);
+            }
+            var t = uploading;
+            if (t.BackendHandle is Uploaded { Ready: true }) { uploading = null; continue; }
+            var u = t.BackendHandle as Uploaded ?? Create(t);
+            UploadRows(t, u, Math.Max(2, BandBytes / (t.width * 4)));
+            if (u.Ready) { Done(t); uploading = null; }
+        }
+    }
+
+    Uploaded Finish(EngineTexture texture)
+    {
+        var u = texture.BackendHandle as Uploaded;
+        if (u != null && u.reduction != Reduction)
+        {
+            // The view changed size past half: this texture goes up again at the size it is now drawn at.
+            Forget(texture, u);
+            u = null;
+        }
+        u ??= Create(texture);
+        if (!u.Ready) UploadRows(texture, u, int.MaxValue);
+        if (ReferenceEquals(uploading, texture)) uploading = null;
+        making.Remove(texture);
+        Done(texture);
+        return u;
+    }
+
+    unsafe Uploaded Create(EngineTexture texture)
+    {
+        int r = Reduction;
+        var u = new Uploaded
+        {
+            reduction = r,
+            width = (texture.width + r - 1) / r,
+            height = (texture.height + r - 1) / r,
+            sourceHeight = texture.height,
+        };
+        u.id = Rlgl.LoadTexture(null, u.width, u.height, PixelFormat.UncompressedR8G8B8A8, 1);
+        u.reader = texture.OpenPixels();
+        Rlgl.TextureParameters(u.id, MinFilter, Linear);
+        Rlgl.TextureParameters(u.id, MagFilter, Linear);
+        Rlgl.TextureParameters(u.id, WrapS, ClampToEdge);
+        Rlgl.TextureParameters(u.id, WrapT, ClampToEdge);
         texture.BackendHandle = u;
         uploaded.Add((new WeakReference<EngineTexture>(texture), u));
         return u;
     }
+
+    void Forget(EngineTexture texture, Uploaded u)
+    {
+        u.reader?.Dispose();
+        Rlgl.UnloadTexture(u.id);
+        int i = uploaded.FindIndex(e => ReferenceEquals(e.data, u));
+        if (i >= 0) uploaded.RemoveAt(i);
+        texture.BackendHandle = null;
+    }
+
+    /// <summary>
+    /// Uploads up to <paramref name="maxRows"/> more source rows (whole row pairs when halved),
+    /// premultiplied through the band buffer: read from the cache when the texture streams, else
+    /// from its pixels in memory.
+    /// </summary>
+    unsafe void UploadRows(EngineTexture texture, Uploaded u, int maxRows)
+    {
+        int rowBytes = texture.width * 4;
+        int r = u.reduction;
+        if (band.Length < rowBytes * r) band = new byte[rowBytes * r];
+        int bandRows = Math.Max(r, band.Length / rowBytes / r * r);
+        // Halved textures go up in whole row pairs: a band never ends between the two rows of one.
+        long wanted = (long)u.rowsDone + Math.Max(maxRows, r);
+        int end = (int)Math.Min(u.sourceHeight, (wanted + r - 1) / r * r);
+        var pixels = u.reader == null ? texture.Image.Pixels : null;
+        while (u.rowsDone < end)
+        {
+            int rows = Math.Min(bandRows, end - u.rowsDone);
+            int bytes = rows * rowBytes;
+            var into = band.AsSpan(0, bytes);
+            if (pixels != null) Premultiply(pixels.AsSpan(u.rowsDone * rowBytes, bytes), into);
+            else if (u.reader!.Read(into) == bytes) Premultiply(into, into);
+            else { Restart(texture, u); return; }
+            if (r == 1)
+            {
+                fixed (byte* p = band) Rlgl.UpdateTexture(u.id, 0, u.rowsDone, u.width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+            else
+            {
+                int outRows = (rows + 1) / 2;
+                int need = outRows * u.width * 4;
+                if (halved.Length < need) halved = new byte[need];
+                Halve(into, texture.width, rows, halved.AsSpan(0, need), u.width);
+                fixed (byte* p = halved) Rlgl.UpdateTexture(u.id, 0, u.rowsDone / 2, u.width, outRows, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+            u.rowsDone += rows;
+        }
+        if (u.Ready && u.reader is { } reader)
+        {
+            u.reader = null;
+            // Trusted only whole: a page that did not match goes up again from a fresh picture.
+            if (!reader.Finish()) Restart(texture, u);
+        }
+    }
+
+    /// <summary>Averages 2 x 2 blocks of premultiplied rows into half-size rows (an odd last row or column stands alone).</summary>
+    static void Halve(ReadOnlySpan<byte> src, int width, int rows, Span<byte> dst, int outWidth)
+    {
+        int rowBytes = width * 4;
+        for (int y = 0; y < rows; y += 2)
+        {
+            var a = src.Slice(y * rowBytes, rowBytes);
+            var b = y + 1 < rows ? src.Slice((y + 1) * rowBytes, rowBytes) : a;
+            var o = dst.Slice(y / 2 * outWidth * 4, outWidth * 4);
+            for (int x = 0; x < outWidth; x++)
+            {
+                int i0 = x * 8, i1 = Math.Min(x * 2 + 1, width - 1) * 4;
+                for (int k = 0; k < 4; k++)
+                    o[x * 4 + k] = (byte)((a[i0 + k] + a[i1 + k] + b[i0 + k] + b[i1 + k] + 2) >> 2);
+            }
+        }
+    }
+
+    /// <summary>The cache's copy was short or damaged: the texture goes up again from its own pixels, made afresh.</summary>
+    void Restart(EngineTexture texture, Uploaded u)
+    {
+        u.reader?.Dispose();
+        u.reader = null;
+        u.rowsDone = 0;
+        UploadRows(texture, u, int.MaxValue);
+    }
+
+    /// <summary>Once up, a texture that can make its pixels again lets go of them.</summary>
+    static void Done(EngineTexture texture) => texture.ReleasePixels();
 
     /// <summary>Once in a while, frees the GPU copies of textures the game no longer holds.</summary>
     public void EndFrame()
@@ -73,23 +241,35 @@ public sealed class RaylibTextures : IDisposable
         for (int i = uploaded.Count - 1; i >= 0; i--)
         {
             if (uploaded[i].owner.TryGetTarget(out _)) continue;
-            Raylib.UnloadTexture(uploaded[i].data.gpu);
+            uploaded[i].data.reader?.Dispose();
+            Rlgl.UnloadTexture(uploaded[i].data.id);
             uploaded.RemoveAt(i);
         }
     }
 
-    /// <summary>Straight RGBA8 to premultiplied RGBA8.</summary>
+    /// <summary>Straight RGBA8 to premultiplied RGBA8 (a new array).</summary>
     public static byte[] Premultiply(byte[] straight)
     {
         var dst = new byte[straight.Length];
-        for (int i = 0; i < straight.Length; i += 4)
+        Premultiply(straight, dst);
+        return dst;
+    }
+
+    /// <summary>Straight RGBA8 to premultiplied RGBA8, from one span into another of the same length (or in place).</summary>
+    public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> dst)
+    {
+        for (int i = 0; i + 3 < straight.Length; i += 4)
         {
             int a = straight[i + 3];
             if (a == 255)
             {
                 dst[i] = straight[i]; dst[i + 1] = straight[i + 1]; dst[i + 2] = straight[i + 2]; dst[i + 3] = 255;
             }
-            else if (a != 0)
+            else if (a == 0)
+            {
+                dst[i] = dst[i + 1] = dst[i + 2] = dst[i + 3] = 0;
+            }
+            else
             {
                 dst[i] = (byte)((straight[i] * a + 127) / 255);
                 dst[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
@@ -97,14 +277,14 @@ public sealed class RaylibTextures : IDisposable
                 dst[i + 3] = (byte)a;
             }
         }
-        return dst;
     }
 
     public void Dispose()
     {
         foreach (var (owner, data) in uploaded)
         {
-            Raylib.UnloadTexture(data.gpu);
+            data.reader?.Dispose();
+            Rlgl.UnloadTexture(data.id);
             if (owner.TryGetTarget(out var t) && t.BackendHandle == data) t.BackendHandle = null;
         }
         uploaded.Clear();

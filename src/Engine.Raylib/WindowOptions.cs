@@ -10,7 +10,8 @@ public sealed record WindowOptions
     public int MinHeight { get; init; } = 390;
     /// <summary>Shrinks the window when the monitor is too short for it.</summary>
     public bool FitMonitor { get; init; } = true;
-    public bool Msaa { get; init; } = true;
+    /// <summary>4x multisampling: on, off, or (null) only where the last run found a GPU, never on software GL.</summary>
+    public bool? Msaa { get; init; }
     /// <summary>False skips the audio device (silent audio with the same timings).</summary>
     public bool Audio { get; init; } = true;
 }

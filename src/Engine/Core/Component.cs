@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Engine.Core;
 
@@ -14,6 +16,12 @@ public abstract class Component
     bool enabledFlag = true;
     internal bool started;
     internal bool destroyed;
+
+    // The world calls only what runs: see World.Step and CallList.
+    internal long sequence;
+    internal bool live;
+    internal bool inUpdateList, inLateList;
+    internal bool hasUpdate, hasLateUpdate;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
     public Transform transform => gameObject.transform;
@@ -38,7 +46,25 @@ public abstract class Component
 
     public bool isActiveAndEnabled => enabledFlag && IsAlive && gameObject.activeInHierarchy;
 
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        (hasUpdate, hasLateUpdate) = overrides.GetOrAdd(GetType(), static t => (Overrides(t, nameof(Update)), Overrides(t, nameof(LateUpdate))));
+    }
+
+    static readonly ConcurrentDictionary<Type, (bool update, bool lateUpdate)> overrides = new();
+
+    /// <summary>True when a class between <paramref name="type"/> and Component overrides the method.</summary>
+    static bool Overrides(Type type, string method)
+    {
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(method, declared, null, Type.EmptyTypes, null);
+            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
+    }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -52,8 +78,20 @@ public abstract class Component
     protected virtual void OnApplicationQuit() { }
 
     internal void CallAwake() => Awake();
-    internal void CallOnEnable() => OnEnable();
-    internal void CallOnDisable() => OnDisable();
+    internal void CallOnEnable()
+    {
+        live = true;
+        owner?.world.Joined(this);
+        OnEnable();
+    }
+
+    internal void CallOnDisable()
+    {
+        live = false;
+        owner?.world.Left(this);
+        OnDisable();
+    }
+
     internal void CallStart() { started = true; Start(); }
     internal void CallUpdate() => Update();
     internal void CallLateUpdate() => LateUpdate();
@@ -65,6 +103,8 @@ public abstract class Component
     {
         if (destroyed) return;
         destroyed = true;
+        live = false;
+        owner?.world.Left(this);
         owner?.world.Routines.StopAllOf(this);
         OnDestroy();
     }

@@ -8,6 +8,10 @@ namespace Engine.Core;
 /// queue and the platform services. A frame (<see cref="Step"/>) runs, in order: clock, input,
 /// lifecycle events, queued main-thread events, Start/Update of components, routines, tweens,
 /// LateUpdate, deferred destroys, then drawing. The world is per thread (tests run worlds side by side).
+/// Start, Update and LateUpdate run in the order the components were added; a component added during
+/// this frame's updates waits for the next frame. Only components that are enabled in an active
+/// hierarchy and still need a call (not started yet, or with an Update or LateUpdate of their own)
+/// are visited: they join the call lists when enabled and leave them when disabled or destroyed.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -26,7 +30,13 @@ public sealed class World : IDisposable
     readonly List<Component> components = new(512);
     readonly List<Component> newComponents = new(64);
     readonly List<GameObject> destroyQueue = new(64);
+    readonly CallList updateList = new(late: false);
+    readonly CallList lateList = new(late: true);
+    long nextSequence;
     bool compactComponents;
+
+    static readonly Action<Component> updateOne = UpdateOne;
+    static readonly Action<Component> lateUpdateOne = LateUpdateOne;
 
     /// <summary>The main camera of this world (kept here so worlds on other threads never share one).</summary>
     internal Component? mainCamera;
@@ -57,26 +67,13 @@ public sealed class World : IDisposable
         // Components added during this frame's updates wait for the next frame.
         components.AddRange(newComponents);
         newComponents.Clear();
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.destroyed) { compactComponents = true; continue; }
-            if (!c.enabled || !c.gameObject.activeInHierarchy) continue;
-            if (!c.started) c.CallStart();
-            if (c.destroyed || !c.enabled || !c.gameObject.activeInHierarchy) continue;
-            c.CallUpdate();
-        }
+        long limit = nextSequence;
+        updateList.ForEach(limit, updateOne);
 
         Routines.Tick();
         Tweens.Tick(clock.deltaTime, clock.unscaledDeltaTime);
 
-        for (int i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (c.destroyed || !c.started || !c.enabled || !c.gameObject.activeInHierarchy) continue;
-            c.CallLateUpdate();
-        }
+        lateList.ForEach(limit, lateUpdateOne);
 
         FlushDestroyed();
         Platform.Audio.Update();
@@ -88,7 +85,46 @@ public sealed class World : IDisposable
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
     internal void MoveRootLast(GameObject go) { roots.Remove(go); roots.Add(go); }
 
-    internal void Register(Component c) => newComponents.Add(c);
+    internal void Register(Component c)
+    {
+        c.sequence = nextSequence++;
+        newComponents.Add(c);
+    }
+
+    /// <summary>The component became enabled in an active hierarchy: it joins the passes it needs.</summary>
+    internal void Joined(Component c)
+    {
+        if (!c.started || c.hasUpdate) updateList.Add(c);
+        if (c.hasLateUpdate) lateList.Add(c);
+    }
+
+    /// <summary>The component was disabled, deactivated or destroyed.</summary>
+    internal void Left(Component c)
+    {
+        updateList.Remove(c);
+        lateList.Remove(c);
+        if (c.destroyed) compactComponents = true;
+    }
+
+    static void UpdateOne(Component c)
+    {
+        if (!c.live) return;
+        if (!c.started)
+        {
+            c.CallStart();
+            // Started and nothing to call each frame: it leaves the pass for good.
+            if (!c.hasUpdate) c.gameObject.world.updateList.Remove(c);
+        }
+        if (c.live && c.hasUpdate) c.CallUpdate();
+    }
+
+    static void LateUpdateOne(Component c)
+    {
+        if (c.live && c.started) c.CallLateUpdate();
+    }
+
+    /// <summary>Components the last frame's Update and LateUpdate passes looked at.</summary>
+    public int VisitedLastFrame => updateList.Visited + lateList.Visited;
 
     internal void QueueDestroy(GameObject go) => destroyQueue.Add(go);
 

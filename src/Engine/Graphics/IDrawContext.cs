@@ -27,6 +27,17 @@ public interface IDrawContext
 
     /// <summary>Whether what is drawn next adds its light (premultiplied colour added) or covers (the default).</summary>
     void SetAdditiveBlending(bool additive) { }
+
+    /// <summary>
+    /// Opens a group of draws that usually come out the same frame after frame (the ground under
+    /// the board, a bar of the HUD), up to the matching <see cref="EndCachedGroup"/>. A context may
+    /// keep what such a group drew and show that again while the group's draws stay the same; the
+    /// picture must be the one drawing them would give. <paramref name="key"/> tells groups apart;
+    /// a <paramref name="ground"/> group is the first thing of the frame, over the camera's
+    /// background colour. Groups do not nest. Contexts that keep nothing ignore both calls.
+    /// </summary>
+    void BeginCachedGroup(object key, bool ground) { }
+    void EndCachedGroup() { }
 }
 
 /// <summary>A font the backend loaded (a TTF with the needed code points, or the built-in one).</summary>

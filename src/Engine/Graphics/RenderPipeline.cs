@@ -8,7 +8,9 @@ namespace Engine.Graphics;
 /// renderers, sorted stably by sorting layer, then order, then scene order (depth-first over the
 /// roots, a later sibling on top), each blending as it asks (additive ones add their light); then
 /// the UI canvases in their draw order (sorting layer, order); last the scene fade overlay over
-/// the whole view. Allocation-free per frame: the lists are kept and reused.
+/// the whole view. The static renderers at the bottom of that order are drawn as one cached group,
+/// the frame's ground (see <see cref="IDrawContext.BeginCachedGroup"/>). Allocation-free per frame:
+/// the lists are kept and reused.
 /// </summary>
 public sealed class RenderPipeline
 {
@@ -37,16 +39,17 @@ public sealed class RenderPipeline
     {
         Collect(world);
 
-        bool additive = false;
-        for (int i = 0; i < entryCount; i++)
+        // The static renderers at the bottom of the order are the frame's ground.
+        int ground = 0;
+        while (ground < entryCount && entries[ground].renderer.isStatic) ground++;
+        if (ground >= MinGround)
         {
-            var r = entries[i].renderer;
-            // A renderer destroyed or hidden by an earlier Draw this frame is skipped.
-            if (!r.isActiveAndEnabled) continue;
-            if (r.additive != additive) ctx.SetAdditiveBlending(additive = r.additive);
-            r.Draw(ctx);
+            ctx.BeginCachedGroup(GroundKey, ground: true);
+            DrawEntries(ctx, 0, ground);
+            ctx.EndCachedGroup();
         }
-        if (additive) ctx.SetAdditiveBlending(false);
+        else ground = 0;
+        DrawEntries(ctx, ground, entryCount);
 
         // Canvases draw in their own order: sorting layer, sorting order, then the later enabled on top.
         UI.Canvas.GetDrawOrder(canvases);
@@ -60,6 +63,25 @@ public sealed class RenderPipeline
 
         // Drop the references so destroyed objects are not kept alive between frames.
         Array.Clear(entries, 0, entryCount);
+    }
+
+    /// <summary>Fewer static renderers than this are drawn as they are.</summary>
+    const int MinGround = 2;
+    static readonly object GroundKey = new();
+
+    /// <summary>Draws entries [from, to), blending as each asks; covering again at the end.</summary>
+    void DrawEntries(IDrawContext ctx, int from, int to)
+    {
+        bool additive = false;
+        for (int i = from; i < to; i++)
+        {
+            var r = entries[i].renderer;
+            // A renderer destroyed or hidden by an earlier Draw this frame is skipped.
+            if (!r.isActiveAndEnabled) continue;
+            if (r.additive != additive) ctx.SetAdditiveBlending(additive = r.additive);
+            r.Draw(ctx);
+        }
+        if (additive) ctx.SetAdditiveBlending(false);
     }
 
     void Collect(World world)

@@ -13,6 +13,13 @@ public abstract class Renderer : Component
     /// <summary>Adds its light to what lies under it (glows, sparks, lightning) instead of covering it.</summary>
     public bool additive;
 
+    /// <summary>
+    /// Rarely changes (the backdrop, the board's background cells): the static renderers at the
+    /// bottom of the drawing order form the frame's ground, which a backend may keep and show
+    /// again while it stays the same (see <see cref="IDrawContext.BeginCachedGroup"/>).
+    /// </summary>
+    public bool isStatic;
+
     /// <summary>Draws in world space through the context (called only when active).</summary>
     public abstract void Draw(IDrawContext ctx);
 }

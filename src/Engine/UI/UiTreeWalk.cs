@@ -28,10 +28,12 @@ internal static class UiTreeWalk
 
         bool hideOwnGraphic = false;
         IUiClipper? clipper = null;
+        CachedGroup? cached = null;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (!c.enabled) continue;
+            if (c is CachedGroup cg) cached = cg;
             if (c is CanvasGroup g) alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
             else if (c is ILayoutController lc) lc.ApplyLayout();
             if (c is IUiClipper cl && cl.IsClipping)
@@ -41,7 +43,13 @@ internal static class UiTreeWalk
             }
         }
         if (alpha <= 0) return;
+        if (cached != null) ctx.BeginCachedGroup(cached, ground: false);
+        DrawContent(ctx, t, comps, alpha, hideOwnGraphic, clipper, hasClip, clip);
+        if (cached != null) ctx.EndCachedGroup();
+    }
 
+    static void DrawContent(IDrawContext ctx, Transform t, List<Component> comps, float alpha, bool hideOwnGraphic, IUiClipper? clipper, bool hasClip, RectF clip)
+    {
         if (!hideOwnGraphic)
         {
             for (int i = 0; i < comps.Count; i++)

@@ -49,6 +49,21 @@ internal sealed class SpriteTable
         return s.ToImage();
     }
 
+    /// <summary>
+    /// Packs every sprite, centred, into a new atlas from their sizes alone: a page is painted (or
+    /// read from the content cache under <paramref name="cacheKey"/>) when its pixels are first needed.
+    /// </summary>
+    public SpriteAtlas Pack(string atlasName, string cacheKey, float pixelsPerUnit)
+    {
+        var builder = new AtlasBuilder(atlasName, cacheKey: cacheKey);
+        foreach (var name in names)
+        {
+            var e = Lookup(name);
+            builder.Add(name, e.Width, e.Height, () => Paint(name), pixelsPerUnit);
+        }
+        return builder.Build();
+    }
+
     /// <summary>Paints every sprite, several at a time, keyed by name.</summary>
     public IReadOnlyDictionary<string, PixelImage> PaintAll()
     {

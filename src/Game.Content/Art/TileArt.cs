@@ -48,6 +48,9 @@ public static partial class TileArt
     /// <summary>Paints every sprite, several at a time, keyed by name.</summary>
     public static IReadOnlyDictionary<string, PixelImage> PaintAll() => table.PaintAll();
 
+    /// <summary>Packs every sprite into a new atlas whose pages are painted when first needed.</summary>
+    internal static SpriteAtlas Pack(string atlasName, string cacheKey, float pixelsPerUnit) => table.Pack(atlasName, cacheKey, pixelsPerUnit);
+
     public static string JewelName(eJewelColor color) => color + "Jewel";
     public static string JewelName(eJewelType type) => type.ToString();
     public static string SpecialJewelName(eSpecialJewelType type) => type.ToString();

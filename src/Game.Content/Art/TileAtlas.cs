@@ -4,8 +4,9 @@ namespace Game.Content.Art;
 
 /// <summary>
 /// The tile atlas: every sprite of <see cref="TileArt"/>, centred, packed at 100 px per unit.
-/// <see cref="Shared"/> is painted once per process on first use (the textures are shared by every
-/// world); <see cref="Build"/> packs a fresh one.
+/// <see cref="Shared"/> is packed once per process on first use (the textures are shared by every
+/// world); <see cref="Build"/> packs a fresh one. Packing takes only the sprites' sizes: a page is
+/// painted (or read from the content cache) when its pixels are first needed.
 /// </summary>
 public static class TileAtlas
 {
@@ -15,10 +16,5 @@ public static class TileAtlas
 
     public static SpriteAtlas Shared => shared.Value;
 
-    public static SpriteAtlas Build()
-    {
-        var builder = new AtlasBuilder("Tile");
-        foreach (var (name, image) in TileArt.PaintAll()) builder.Add(name, image, PixelsPerUnit);
-        return builder.Build();
-    }
+    public static SpriteAtlas Build() => TileArt.Pack("Tile", ContentVersion.Key(nameof(TileAtlas)), PixelsPerUnit);
 }

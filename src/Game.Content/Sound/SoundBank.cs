@@ -1,4 +1,8 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Engine.Audio;
+using Engine.Core;
+using Engine.Resources;
 using Engine.Audio.Synth;
 using Global_Define;
 
@@ -7,8 +11,9 @@ namespace Game.Content.Sound;
 /// <summary>
 /// Every sound of the game, synthesised at start-up: the effect clips and the two music loops the
 /// sound manager looks up by name. Rendering is deterministic (same bytes every run) and spread over
-/// the cores, one clip per task. Effects are mono 44.1 kHz, peak at most -3 dBFS (quieter for
-/// sounds the game stacks); music loops peak at -9 dBFS and repeat without a seam.
+/// the cores, one clip per task; a clip kept in the content cache by an earlier run of the same
+/// build is read back instead. Effects are mono 44.1 kHz, peak at most -3 dBFS (quieter for sounds
+/// the game stacks); music loops peak at -9 dBFS and repeat without a seam.
 /// </summary>
 public static class SoundBank
 {
@@ -61,10 +66,11 @@ public static class SoundBank
     public static List<AudioClip> CreateEffects()
     {
         var clips = new AudioClip[Effects.Length];
-        Parallel.For(0, Effects.Length, i =>
+        var split = new ParallelOptions { MaxDegreeOfParallelism = BackgroundWork.OnWorker ? 1 : -1 };
+        Parallel.For(0, Effects.Length, split, i =>
         {
             var (name, render, peakDb) = Effects[i];
-            clips[i] = SoundKit.Finish(render(), peakDb).ToClip(name);
+            clips[i] = Cached(name, () => SoundKit.Finish(render(), peakDb).ToClip(name));
         });
         return [.. clips];
     }
@@ -73,7 +79,38 @@ public static class SoundBank
     public static List<AudioClip> CreateMusic()
     {
         var clips = new AudioClip[Music.Length];
-        Parallel.For(0, Music.Length, i => clips[i] = Music[i].Render(Music[i].Name));
+        Parallel.For(0, Music.Length, i => clips[i] = CreateMusic(i));
         return [.. clips];
+    }
+
+    /// <summary>One music loop by its index in <see cref="MusicNames"/>.</summary>
+    public static AudioClip CreateMusic(int index)
+    {
+        var (name, render) = Music[index];
+        return Cached(name, () => render(name));
+    }
+
+    /// <summary>The clip kept in the content cache under its name and this build, or the one made (then kept).</summary>
+    static AudioClip Cached(string name, Func<AudioClip> make)
+    {
+        var cache = ContentCache.Shared;
+        var key = ContentVersion.Key(nameof(SoundBank) + "." + name);
+        if (cache.Read(key) is { Length: >= 8 } bytes)
+        {
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes);
+            int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
+            if (rate > 0 && channels is 1 or 2 && (bytes.Length - 8) % 2 == 0)
+                return new AudioClip(name, MemoryMarshal.Cast<byte, short>(bytes.AsSpan(8)).ToArray(), rate, channels);
+        }
+        var clip = make();
+        if (cache.Enabled)
+        {
+            var data = new byte[8 + clip.Samples.Length * 2];
+            BinaryPrimitives.WriteInt32LittleEndian(data, clip.SampleRate);
+            BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(4), clip.Channels);
+            MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(data.AsSpan(8));
+            cache.Write(key, data);
+        }
+        return clip;
     }
 }

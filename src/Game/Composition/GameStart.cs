@@ -1,8 +1,14 @@
 using Engine.Audio;
+using Engine.Backends.Headless;
 using Engine.Core;
+using Engine.Graphics;
 using Engine.Platform;
+using Game.Content.Art.Ui;
+using Game.Core.Data;
 using Game.Content.Sound;
 using Game.Core.Managers;
+using Game.Core.Popup;
+using Game.Core.Storage;
 using Global_Define;
 
 namespace Game.Composition;
@@ -11,23 +17,111 @@ namespace Game.Composition;
 /// The managers the first scene carries for the whole run: scene changes, the play state, the
 /// sprite atlases, the sounds and, last, the application manager, whose creation starts the game
 /// (data, ads, services, notifications). Each marks itself surviving, so calling this again in a
-/// later scene finds them and makes nothing. In a window the effects are synthesised at once and
-/// the music (about a second of work) on a worker; its clips are handed over on the main thread
-/// and the current scene's music starts then. Headless runs have no sound at all, so a seeded run
-/// never depends on when a worker finishes.
+/// later scene finds them and makes nothing.
+/// A window run first calls <see cref="Prewarm"/>, before the window opens: only the first
+/// screen's atlas pages are made before the first frame (painted, or read from the content cache,
+/// on a background thread while the window opens); the next screens' pages follow on background
+/// threads and go up to the GPU a little each frame, in the order the player will need them.
+/// Sounds are made on background threads too and handed over on the main thread as they finish;
+/// the current scene's music starts when its loop arrives. Headless runs have no sound at all and
+/// never paint, so a seeded run never depends on when a worker finishes.
 /// </summary>
 public static class GameStart
 {
-    static Task<List<AudioClip>>? effectsAhead;
+    static string firstMusic = SoundBank.MainMusic;
 
     /// <summary>
-    /// Starts the slow start-up work on workers (painting the atlases, synthesising the effects) so
-    /// it overlaps opening the window; the managers then take the finished results.
+    /// Starts, ahead of the managers, what a window run will show and play: the first screen's
+    /// pages (the title's, or with <paramref name="stage"/> the board's and the bars'), the sounds,
+    /// and the order in which the other atlases go up to the GPU after the first frame.
     /// </summary>
-    public static void Prewarm(bool withSound)
+    public static void Prewarm(ISettingsStore settings, int? stage)
     {
-        CSpriteManager.PrewarmAsync();
-        if (withSound) effectsAhead ??= Task.Run(SoundBank.CreateEffects);
+        string[] first = stage == null ? [UiAtlases.HomeScene] : [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField];
+        // Shown first: made at once, over all the cores, while the window opens.
+        foreach (var page in CSpriteManager.PagesOf(first)) Task.Run(() => _ = page.Image);
+
+        firstMusic = stage == null ? SoundBank.MainMusic : SoundBank.StageMusic;
+
+        // A first start goes from the title straight into stage 1, a later one to the lobby.
+        bool stageNext = stage != null || !settings.HasFlag(SettingKeys.FirstPlay);
+        string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField, UiAtlases.SmallPopup];
+        string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene];
+        Texture2D.Preloads.Add(CSpriteManager.PagesOf(first));
+        Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? inGame : lobby));
+        Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? lobby : inGame));
+        CrossPromoArt.RegisterAll();
+        Texture2D.Preloads.Add(CrossPromoArt.Names.Select(n => TextureResources.Load(CrossPromoArt.Folder + n)).OfType<Texture2D>());
+    }
+
+    /// <summary>
+    /// Runs the start once off screen, in a world of its own on the calling (background) thread:
+    /// the same managers, data tables, services and first scene (the title, or stage
+    /// <paramref name="stage"/>), then a stage and the lobby, with settings in memory, nothing
+    /// logged and nothing drawn. Only the compiled code stays behind, so the real start on the main
+    /// thread, which waits for the window meanwhile, finds it ready instead of compiling it while
+    /// the player looks at an empty window, and the first change of screen does not stall on it
+    /// either. A failure here is ignored: the real start reports its own.
+    /// </summary>
+    public static void Rehearse(SystemLanguage language, int? stage)
+    {
+        using var quiet = Log.MuteThisThread();
+        try
+        {
+            using var runner = new HeadlessRunner(new PlatformServices { Language = language, Random = new SeededRandom(0) });
+            GameScenes.Start(runner.World, stage);
+            runner.Step(2);
+            CGameManager.Instance.clickedStageNumber = stage ?? 1;
+            foreach (var next in new[] { eScene.InGame, eScene.Lobby })
+            {
+                runner.World.Scenes.Load(next.ToDesc());
+                runner.Step(30);
+            }
+            // Every popup built once, so the first one the player opens is not built by the compiler.
+            foreach (var name in PopupTemplates.Names)
+            {
+                try { GameObject.Destroy(PopupTemplates.Load(name)?.Instantiate(null)); }
+                catch (Exception) { }
+            }
+            runner.Step();
+        }
+        catch (Exception)
+        {
+            // Nothing of this run is kept; the real one will meet and report the same fault.
+        }
+        finally
+        {
+            CDataManager.ResetData();
+        }
+    }
+
+    /// <summary>
+    /// The data files' reading alone, off screen on the calling (background) thread: the JSON
+    /// library's readers of each kind of file are compiled here, beside the rehearsal of the rest.
+    /// Nothing read is kept; a failure is ignored.
+    /// </summary>
+    public static void RehearseDataReading()
+    {
+        using var quiet = Log.MuteThisThread();
+        try
+        {
+            var serializer = FileUtils.CreateSerializer();
+            var constData = FileUtils.LoadJsonFile<ConstTable>(serializer, CDataManager.strCONST_TABLE);
+            _ = FileUtils.LoadJsonFile<ResourceNameTable>(serializer, CDataManager.strRESOURCE_NAME_TABLE);
+            if (constData != null)
+                _ = FileUtils.LoadJsonFile<StageTable>(serializer, StageFiles.GetStagePath(constData.stageCount, constData.stage_TypeTest_Count, eStageType.A));
+            foreach (var name in new CDataManager().jsonTables)
+                if (Engine.Resources.Resources.LoadText(CDataManager.strJSON_FOLDER + name) is { } text)
+                    CDataManager.ReaderOf(name)?.Invoke(RowTable.Parse(text, name));
+        }
+        catch (Exception)
+        {
+            // The real start reads the same files and reports what is wrong with them.
+        }
+        finally
+        {
+            CDataManager.ResetData();
+        }
     }
 
     public static void CreateManagers()
@@ -39,29 +133,51 @@ public static class GameStart
         _ = CApplicationManager.Instance;
     }
 
+    /// <summary>
+    /// Makes the sounds on background threads once the first frame is on screen (until then every
+    /// core works on showing it), effects first, then the first screen's music, then the other
+    /// loop; each is handed over on the main thread as it finishes.
+    /// </summary>
     static void LoadSounds(CSoundManager sound)
     {
-        if (Application.isHeadless || sound.dicEffectSound.Count > 0) return;
-        var effects = effectsAhead?.Result ?? SoundBank.CreateEffects();
-        sound.SetSounds(effects, new List<AudioClip>());
+        if (Application.isHeadless || sound.dicEffectSound.Count > 0 || sound.clipsOnTheirWay) return;
         var world = World.Current ?? throw new InvalidOperationException("no engine world on this thread");
-        Task.Run(SoundBank.CreateMusic).ContinueWith(made =>
-        {
-            if (made.Exception is { } failure)
-            {
-                world.MainThread.Post(() => Log.Error("music synthesis failed: " + failure.GetBaseException().Message));
-                return;
-            }
-            world.MainThread.Post(() => HandOverMusic(sound, effects, made.Result));
-        }, TaskScheduler.Default);
+        sound.clipsOnTheirWay = true;
+        AfterFirstFrame(world, () => MakeSounds(world, sound));
     }
 
-    static void HandOverMusic(CSoundManager sound, List<AudioClip> effects, List<AudioClip> music)
+    static void AfterFirstFrame(World world, Action action) => world.MainThread.Post(() =>
     {
-        if (!sound.IsAlive) return;
-        sound.SetSounds(effects, music);
-        var now = CSceneManager.Instance.eNowScene;
-        // Mid-change the next scene starts its own music.
-        if (now != eScene.None) sound.PlayeBackgroundSound(now);
+        // Posted before the first frame, this runs at its start: once more, to run after it.
+        if (Time.frameCount <= 1) world.MainThread.Post(action);
+        else action();
+    });
+
+    static void MakeSounds(World world, CSoundManager sound)
+    {
+        var arrived = new List<AudioClip>();
+        List<AudioClip> effectClips = new();
+        HandOver(BackgroundWork.Run(SoundBank.CreateEffects), clips =>
+        {
+            effectClips = clips;
+            sound.SetSounds(effectClips, arrived);
+        });
+        var names = SoundBank.MusicNames;
+        foreach (int i in Enumerable.Range(0, names.Count).OrderBy(i => names[i] == firstMusic ? 0 : 1))
+            HandOver(BackgroundWork.Run(() => SoundBank.CreateMusic(i)), clip =>
+            {
+                arrived.Add(clip);
+                sound.SetSounds(effectClips, arrived);
+                var now = CSceneManager.Instance.eNowScene;
+                // Mid-change the next scene starts its own music.
+                if (now != eScene.None && clip.name == (now == eScene.InGame ? CSoundManager.StageMusic : CSoundManager.MainMusic))
+                    sound.PlayeBackgroundSound(now);
+            });
+
+        void HandOver<T>(Task<T> made, Action<T> take) => made.ContinueWith(t =>
+        {
+            if (t.Exception is { } failure) world.MainThread.Post(() => Log.Error("sound synthesis failed: " + failure.GetBaseException().Message));
+            else world.MainThread.Post(() => { if (sound.IsAlive) take(t.Result); });
+        }, TaskScheduler.Default);
     }
 }

@@ -33,8 +33,21 @@ public static class AppProcess
         };
         psi.ArgumentList.Add(AppDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // A run never reads or fills the player's content cache unless a test points it somewhere.
+        string? cache = null;
+        if (environment == null || !environment.ContainsKey("XDG_CACHE_HOME"))
+            psi.Environment["XDG_CACHE_HOME"] = cache = Directory.CreateTempSubdirectory("jewelbloom-test-cache-").FullName;
         if (environment != null)
             foreach (var (k, v) in environment) psi.Environment[k] = v;
+        try { return Run(psi, timeoutMs); }
+        finally
+        {
+            if (cache != null) try { Directory.Delete(cache, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    static Result Run(ProcessStartInfo psi, int timeoutMs)
+    {
 
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the program");
         var stdout = new StringBuilder();

@@ -45,7 +45,6 @@ public sealed class HeadlessRunTests
     [InlineData("--stage", "-3")]
     [InlineData("--bogus")]
     [InlineData("--headless", "--screenshot", "x.png")]
-    [InlineData("--autoplay", "--stage", "2")]
     [InlineData("--headless", "--autoplay", "--player", "clever")]
     [InlineData("--headless", "--player", "greedy")]
     [InlineData("--headless", "--boosters")]
@@ -61,6 +60,10 @@ public sealed class HeadlessRunTests
         var o = AppOptions.Parse(new[] { "--headless", "--frames", "30", "--seed", "-5", "--data-dir", "d", "--stage", "12", "--lang", "ko" }, out var error);
         Assert.Null(error);
         Assert.Equal(new AppOptions { Headless = true, Frames = 30, Seed = -5, DataDir = "d", Stage = 12, Language = SystemLanguage.Korean }, o);
+        // The bot plays in the window too, watched and timed with real drawing.
+        var watched = AppOptions.Parse(new[] { "--autoplay", "--stage", "2", "--frame-stats", "--fps" }, out error);
+        Assert.Null(error);
+        Assert.Equal(new AppOptions { Autoplay = true, Stage = 2, FrameStats = true, Fps = true }, watched);
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public sealed class RecordingContext : IDrawContext
     public void PushUiClip(RectF canvasRect) => Calls.Add("clip");
     public void PopUiClip() => Calls.Add("unclip");
     public void SetAdditiveBlending(bool additive) => Calls.Add(additive ? "blend add" : "blend normal");
+    public void BeginCachedGroup(object key, bool ground) => Calls.Add(ground ? "ground {" : "group {");
+    public void EndCachedGroup() => Calls.Add("}");
 }
 
 /// <summary>A renderer that draws its label, so a test can read the drawing order.</summary>

@@ -37,6 +37,28 @@ public sealed class RenderPipelineTests : IDisposable
         return ctx.Calls;
     }
 
+    public static TheoryData<string, string> GroundCases => new()
+    {
+        // renderers as label:layer:order[:static], in scene order; the frame's calls
+        { "cells:Board:-5:static backdrop:Background:0:static piece:Board:0", "ground { | backdrop | cells | } | piece" },
+        // Static, but above a piece: drawn in its place, not with the ground.
+        { "backdrop:Background:0:static cells:Board:-5:static piece:Board:0 ice:Board:1:static", "ground { | backdrop | cells | } | piece | ice" },
+        // A lone static renderer is not worth a group.
+        { "backdrop:Background:0:static piece:Board:0", "backdrop | piece" },
+        { "piece:Board:0 cells:Board:-5", "cells | piece" },
+    };
+
+    [Theory, MemberData(nameof(GroundCases))]
+    public void Static_renderers_at_the_bottom_of_the_order_draw_as_the_ground_group(string renderers, string calls)
+    {
+        foreach (var spec in renderers.Split(' '))
+        {
+            var p = spec.Split(':');
+            Mark(p[0], p[1], int.Parse(p[2])).isStatic = p.Length > 3;
+        }
+        Assert.Equal(calls, string.Join(" | ", Frame()));
+    }
+
     [Fact]
     public void World_renderers_draw_by_layer_then_order_then_scene_order()
     {

@@ -23,6 +23,25 @@ public sealed class CanvasSortingTests : UiFixture
     }
 
     [Fact]
+    public void A_cached_group_holds_its_own_graphic_and_its_children_only()
+    {
+        var root = MakeCanvas("Root", order: 0);
+        MakeRect("Before", root.transform, new Vector2(100, 100), new Vector2(50, 50)).gameObject.AddComponent<Image>();
+        var bar = MakeRect("Bar", root.transform, new Vector2(540, 2000), new Vector2(1000, 300));
+        bar.gameObject.AddComponent<Image>();
+        bar.gameObject.AddComponent<CachedGroup>();
+        MakeRect("Label", bar, Vector2.Zero, new Vector2(100, 50)).gameObject.AddComponent<Image>();
+        var hidden = MakeRect("Hidden", bar, Vector2.Zero, new Vector2(100, 50));
+        hidden.gameObject.AddComponent<Image>();
+        hidden.gameObject.SetActive(false);
+        MakeRect("After", root.transform, new Vector2(900, 100), new Vector2(50, 50)).gameObject.AddComponent<Image>();
+
+        var ctx = new RecordingDrawContext();
+        root.Draw(ctx);
+        Assert.Equal((4, 2, 1), (ctx.quads.Count, ctx.groupedQuads, ctx.groups));
+    }
+
+    [Fact]
     public void A_nested_canvas_with_its_own_sorting_draws_and_takes_presses_in_its_own_slot()
     {
         var root = MakeCanvas("Root", order: 0);

@@ -26,6 +26,9 @@ public sealed class RecordingDrawContext : IDrawContext
     public readonly List<TextCall> texts = new();
     public readonly List<RectF> clips = new();
     public int measureCalls;
+    /// <summary>Quads drawn inside cached groups, and how many groups opened.</summary>
+    public int groupedQuads, groups;
+    bool inGroup;
     int clipDepth;
 
     public int ClipDepth => clipDepth;
@@ -38,8 +41,14 @@ public sealed class RecordingDrawContext : IDrawContext
     public void DrawWorldMesh(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices) =>
         meshes.Add(new Mesh(texture, positions.ToArray(), uvs.ToArray(), colors.ToArray(), indices.ToArray(), false));
 
-    public void DrawUiQuad(Texture2D? texture, RectF uv, ReadOnlySpan<Vector2> corners, Color color) =>
+    public void BeginCachedGroup(object key, bool ground) { inGroup = true; groups++; }
+    public void EndCachedGroup() => inGroup = false;
+
+    public void DrawUiQuad(Texture2D? texture, RectF uv, ReadOnlySpan<Vector2> corners, Color color)
+    {
         quads.Add(new Quad(texture, uv, corners.ToArray(), color, true));
+        if (inGroup) groupedQuads++;
+    }
 
     public void DrawUiMesh(Texture2D? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices) =>
         meshes.Add(new Mesh(texture, positions.ToArray(), uvs.ToArray(), colors.ToArray(), indices.ToArray(), true));

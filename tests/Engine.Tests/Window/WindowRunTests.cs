@@ -58,6 +58,38 @@ public sealed class WindowRunTests : IDisposable
         AssertHasContent(image);
     }
 
+    [Fact]
+    public void A_damaged_content_cache_is_made_again_and_the_game_still_draws()
+    {
+        using var display = XDisplay.Acquire();
+        if (display.Display == null)
+        {
+            Assert.False(XDisplay.InCi, "window test needs a display in CI: " + display.Problem);
+            return;
+        }
+        var cache = Path.Combine(folder, "cache");
+        var shot = Path.Combine(folder, "frame.png");
+        var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Display, ["XDG_CACHE_HOME"] = cache };
+        AppProcess.Result Start() => AppProcess.Run(["--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], environment);
+
+        var first = Start();
+        Assert.True(first.ExitCode == 0, first.Describe());
+        var entries = Directory.GetFiles(cache, "*.bin", SearchOption.AllDirectories);
+        Assert.NotEmpty(entries);
+        foreach (var entry in entries)
+        {
+            var bytes = File.ReadAllBytes(entry);
+            bytes[^1] ^= 0x5a;
+            File.WriteAllBytes(entry, bytes);
+        }
+
+        var second = Start();
+        Assert.True(second.ExitCode == 0, second.Describe());
+        AssertHasContent(PngCodec.Load(shot));
+        Assert.Contains("a damaged entry is made again", second.Stderr);
+        Assert.NotEmpty(Directory.GetFiles(cache, "*.bin", SearchOption.AllDirectories));
+    }
+
     /// <summary>Many distinct colours, no dominant one, and no black bar along any edge.</summary>
     static void AssertHasContent(PixelImage image)
     {

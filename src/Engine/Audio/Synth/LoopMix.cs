@@ -37,7 +37,8 @@ public sealed class LoopMix
     public AudioClip Render(string clipName, float peakDb, float roomSize = 0.6f)
     {
         var loops = new SampleBuffer[_tracks.Count];
-        Parallel.For(0, _tracks.Count, i =>
+        var split = new ParallelOptions { MaxDegreeOfParallelism = Core.BackgroundWork.OnWorker ? 1 : -1 };
+        Parallel.For(0, _tracks.Count, split, i =>
         {
             var raw = new SampleBuffer(SampleRate, LoopLength + (int)(TailSeconds * SampleRate));
             _tracks[i].Write(raw);

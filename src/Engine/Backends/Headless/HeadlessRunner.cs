@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Graphics;
 using Engine.Platform;
@@ -10,7 +11,7 @@ namespace Engine.Backends.Headless;
 /// that draws nothing (so every renderer's Draw still runs). Tests, bots and tools drive it.
 /// The runner owns the world it creates: dispose it to free the thread for another world.
 /// </summary>
-public sealed class HeadlessRunner : IDisposable, IFrameRenderer
+public sealed class HeadlessRunner : IDisposable, IFrameRenderer, IFrameLoop
 {
     public const float FixedStep = 1f / 60f;
 
@@ -21,6 +22,9 @@ public sealed class HeadlessRunner : IDisposable, IFrameRenderer
 
     /// <summary>Frames stepped by this runner.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>Times every frame's work when set (see <see cref="FrameStats"/>).</summary>
+    public FrameStats? Stats { get; set; }
 
     /// <param name="platform">Services to run on; headless defaults when null. Its input source becomes a ScriptedInput unless it already is one.</param>
     /// <param name="draw">False skips drawing entirely (faster bots and soak runs).</param>
@@ -43,7 +47,13 @@ public sealed class HeadlessRunner : IDisposable, IFrameRenderer
     {
         for (int i = 0; i < frames && !World.Platform.QuitRequested; i++)
         {
-            World.Step(FixedStep);
+            if (Stats is { } stats)
+            {
+                long start = Stopwatch.GetTimestamp();
+                World.Step(FixedStep);
+                stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, FixedStep);
+            }
+            else World.Step(FixedStep);
             Frames++;
         }
     }

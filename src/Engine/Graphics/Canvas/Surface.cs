@@ -161,7 +161,7 @@ public sealed partial class Surface
         if (b.IsEmpty || opacity <= 0f) return;
         var x0 = (int)MathF.Floor(b.X0); var y0 = (int)MathF.Floor(b.Y0);
         var x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1)); var y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1));
-        if ((x1 - x0) * (y1 - y0) >= ParallelArea)
+        if ((x1 - x0) * (y1 - y0) >= ParallelArea && !Core.BackgroundWork.OnWorker)
             Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, paint, mode, opacity));
         else
             for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, paint, mode, opacity);

@@ -55,6 +55,9 @@ public static class EffectArt
     /// <summary>Paints every sprite, several at a time, keyed by name.</summary>
     public static IReadOnlyDictionary<string, PixelImage> PaintAll() => table.PaintAll();
 
+    /// <summary>Packs every sprite into a new atlas whose pages are painted when first needed.</summary>
+    internal static SpriteAtlas Pack(string atlasName, string cacheKey, float pixelsPerUnit) => table.Pack(atlasName, cacheKey, pixelsPerUnit);
+
     static void Add(string name, int width, int height, Action<Surface> draw) => table.Add(name, width, height, draw);
 
     static EffectArt()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Graphics.Canvas;
+using Engine.Resources;
 using static Game.Content.Art.Ui.UiKit;
 
 namespace Game.Content.Art.Ui;
@@ -40,16 +41,18 @@ public static class CrossPromoArt
         throw new KeyNotFoundException($"No cross-promotion picture named '{name}'.");
     }
 
-    /// <summary>Paints and registers every picture once per process.</summary>
+    /// <summary>Registers every picture once per process; each is painted (or read from the content cache) when first needed.</summary>
     public static void RegisterAll()
     {
         lock (gate)
         {
             if (registered) return;
-            var images = new PixelImage[Names.Count];
-            Parallel.For(0, images.Length, i => images[i] = Paint(Names[i]));
-            for (int i = 0; i < images.Length; i++)
-                TextureResources.Register(Folder + Names[i], new Texture2D(Folder + Names[i], images[i]));
+            foreach (var name in Names)
+            {
+                var (w, h) = name.EndsWith("_Icon", StringComparison.Ordinal) ? (IconSize, IconSize) : (BannerWidth, BannerHeight);
+                var key = ContentVersion.Key(nameof(CrossPromoArt) + "." + name);
+                TextureResources.Register(Folder + name, new Texture2D(Folder + name, w, h, () => ContentCache.Shared.Pixels(key, w, h, () => Paint(name))));
+            }
             registered = true;
         }
     }

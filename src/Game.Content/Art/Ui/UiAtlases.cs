@@ -9,7 +9,9 @@ namespace Game.Content.Art.Ui;
 /// What each of the six UI atlases of the sprite manager holds, by the manager's field name, and
 /// the packing of them. An atlas holds UI sprites (<see cref="UiArt"/>) and, where a screen shows
 /// board pieces as goal icons, tile sprites (<see cref="TileArt"/>) under their tile names; a name
-/// appears at most once per atlas, and a name several atlases share is painted once.
+/// appears at most once per atlas. Packing takes only the sprites' sizes: each page is painted (or
+/// read from the content cache) when its pixels are first needed, and a name several atlases of one
+/// build share is painted once for all of them.
 /// </summary>
 public static class UiAtlases
 {
@@ -24,7 +26,7 @@ public static class UiAtlases
 
     static readonly Lazy<IReadOnlyDictionary<string, SpriteAtlas>> shared = new(BuildAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>The six atlases, painted once per process on first use and shared by every world, by field name.</summary>
+    /// <summary>The six atlases, packed once per process on first use and shared by every world, by field name.</summary>
     public static IReadOnlyDictionary<string, SpriteAtlas> Shared => shared.Value;
 
     /// <summary>The sprites of one atlas: painted UI names and tile names.</summary>
@@ -94,28 +96,61 @@ public static class UiAtlases
         };
     }
 
-    /// <summary>Paints what the six atlases need (each name once, several at a time) and packs them, keyed by field name.</summary>
+    /// <summary>Packs the six atlases, keyed by field name; their pages are painted when first needed.</summary>
     public static IReadOnlyDictionary<string, SpriteAtlas> BuildAll()
     {
-        var ui = UiArt.PaintAll(Fields.SelectMany(f => ContentsOf(f).Ui));
-        var tileNames = Fields.SelectMany(f => ContentsOf(f).Tiles).Distinct().ToArray();
-        var tiles = new ConcurrentDictionary<string, PixelImage>();
-        Parallel.ForEach(tileNames, n => tiles[n] = TileArt.Paint(n));
-        return Fields.ToDictionary(f => f, f => Pack(ContentsOf(f), ui, tiles));
+        var painter = new SharedPainter(Fields.Select(ContentsOf));
+        return Fields.ToDictionary(f => f, f => Pack(ContentsOf(f), painter));
     }
 
-    /// <summary>Paints and packs one atlas.</summary>
+    /// <summary>Packs one atlas.</summary>
     public static SpriteAtlas Build(string field)
     {
         var c = ContentsOf(field);
-        return Pack(c, UiArt.PaintAll(c.Ui), c.Tiles.ToDictionary(n => n, TileArt.Paint));
+        return Pack(c, new SharedPainter([c]));
     }
 
-    static SpriteAtlas Pack(Contents c, IReadOnlyDictionary<string, PixelImage> ui, IReadOnlyDictionary<string, PixelImage> tiles)
+    static SpriteAtlas Pack(Contents c, SharedPainter painter)
     {
-        var builder = new AtlasBuilder(c.AtlasName);
-        foreach (var n in c.Ui) builder.Add(n, ui[n], PixelsPerUnit, null, UiArt.Border(n));
-        foreach (var n in c.Tiles) builder.Add(n, tiles[n], PixelsPerUnit);
+        var builder = new AtlasBuilder(c.AtlasName, cacheKey: ContentVersion.Key(nameof(UiAtlases) + "." + c.AtlasName)) { PageMade = painter.Made };
+        foreach (var n in c.Ui)
+        {
+            var (w, h) = UiArt.SizeOf(n);
+            builder.Add(n, w, h, () => painter.Paint(n, UiArt.Paint), PixelsPerUnit, null, UiArt.Border(n));
+        }
+        foreach (var n in c.Tiles)
+        {
+            var (w, h) = TileArt.SizeOf(n);
+            builder.Add(n, w, h, () => painter.Paint(n, TileArt.Paint), PixelsPerUnit);
+        }
         return builder.Build();
+    }
+
+    /// <summary>
+    /// Paints a name that several atlases hold once for all of them: its picture is kept until
+    /// every page that holds it has been made (painted or read back), then let go.
+    /// </summary>
+    sealed class SharedPainter
+    {
+        readonly ConcurrentDictionary<string, int> pagesLeft = new();
+        readonly ConcurrentDictionary<string, Lazy<PixelImage>> kept = new();
+
+        public SharedPainter(IEnumerable<Contents> atlases)
+        {
+            foreach (var n in atlases.SelectMany(a => a.Ui.Concat(a.Tiles))) pagesLeft.AddOrUpdate(n, 1, (_, k) => k + 1);
+        }
+
+        public PixelImage Paint(string name, Func<string, PixelImage> paint)
+        {
+            if (kept.TryGetValue(name, out var painted)) return painted.Value;
+            if (pagesLeft.GetValueOrDefault(name) < 2) return paint(name);
+            return kept.GetOrAdd(name, n => new Lazy<PixelImage>(() => paint(n))).Value;
+        }
+
+        public void Made(IReadOnlyList<string> names)
+        {
+            foreach (var n in names)
+                if (pagesLeft.AddOrUpdate(n, 0, (_, k) => k - 1) <= 0) kept.TryRemove(n, out _);
+        }
     }
 }

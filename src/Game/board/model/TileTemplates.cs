@@ -64,6 +64,8 @@ public sealed class TileTemplates(IBoardSprites? sprites)
         {
             var go = SpriteObject(name, order);
             go.AddComponent<BackgroundCollection>();
+            // The cells stay put for the whole stage: part of the frame's cached ground.
+            go.GetComponent<SpriteRenderer>()!.isStatic = true;
             return go;
         });
     }

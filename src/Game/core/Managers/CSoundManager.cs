@@ -32,6 +32,8 @@ public sealed class CSoundManager : Manager<CSoundManager>
     public readonly Dictionary<string, AudioClip> dicEffectSound = new();
     public readonly Dictionary<string, AudioClip> dicBackgroundSound = new();
     public GameSound? currentBgmSound;
+    /// <summary>The clips are being made off the main thread and arrive through <see cref="SetSounds"/>.</summary>
+    public bool clipsOnTheirWay;
 
     static readonly Template soundTemplate = new("Sound/GameSound", () =>
     {

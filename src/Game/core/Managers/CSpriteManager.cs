@@ -7,10 +7,11 @@ namespace Game.Core.Managers;
 
 /// <summary>
 /// Hands out sprites by name from the game's eight atlases; every getter answers null for a name
-/// its atlas lacks. The manager takes the painted tile atlas (<see cref="TileAtlas"/>), the six
-/// UI atlases (<see cref="UiAtlases"/>) and the board effects' atlas (<see cref="EffectAtlas"/>) when it starts (painted once per process: the textures are
-/// shared by every world), and the cross-promotion pictures are registered as textures then.
-/// Survives scene changes.
+/// its atlas lacks. The manager takes the tile atlas (<see cref="TileAtlas"/>), the six UI
+/// atlases (<see cref="UiAtlases"/>) and the board effects' atlas (<see cref="EffectAtlas"/>) when
+/// it starts (packed once per process and shared by every world; a page is painted, or read from
+/// the content cache, only when its pixels are first needed), and the cross-promotion pictures
+/// are registered as textures then. Survives scene changes.
 /// </summary>
 public sealed class CSpriteManager : Manager<CSpriteManager>
 {
@@ -26,9 +27,12 @@ public sealed class CSpriteManager : Manager<CSpriteManager>
     /// <summary>One of the six UI atlases shared by every manager of this process, by field name.</summary>
     public static SpriteAtlas SharedUiAtlas(string field) => UiAtlases.Shared[field];
 
-    /// <summary>Paints the shared atlases on workers ahead of the first manager (which then waits for them).</summary>
-    public static Task PrewarmAsync() =>
-        Task.WhenAll(Task.Run(() => TileAtlas.Shared), Task.Run(() => UiAtlases.Shared), Task.Run(() => EffectAtlas.Shared));
+    /// <summary>The tile and effect atlases by the manager's field names, beside the six UI atlas names of <see cref="UiAtlases"/>.</summary>
+    public const string TileAtlasField = nameof(tileAtlas), EffectAtlasField = nameof(effectAtlas);
+
+    /// <summary>The pages of the shared atlases named by the manager's field names, in the order given.</summary>
+    public static IEnumerable<Texture2D> PagesOf(params string[] fields) =>
+        fields.SelectMany(f => (f == TileAtlasField ? TileAtlas.Shared : f == EffectAtlasField ? EffectAtlas.Shared : UiAtlases.Shared[f]).Textures);
 
     protected override void Awake()
     {

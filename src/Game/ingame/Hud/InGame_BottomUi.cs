@@ -107,6 +107,7 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
         var bar = Widgets.Rect(canvasRoot, "InGame_BottomUi", Vector2.Zero, new Vector2(0, BarBottomMargin), new Vector2(-32, BarHeight), new Vector2(0.5f, 0f));
         bar.anchorMax = new Vector2(1f, 0f);
         Widgets.Image(bar, HudArt.Get(HudArt.BottomBar), sliced: true, raycastTarget: true);
+        bar.gameObject.AddComponent<Engine.UI.CachedGroup>();
         var ui = bar.gameObject.AddComponent<InGame_BottomUi>();
         ui.specialItemRoot = Widgets.Fill(bar, "SpecialItemRoot", new Vector4(SideWidth, 0, SideWidth, 0));
         // The booster tray in the middle, a little smaller so the piggy bank and the reward button fit beside it.

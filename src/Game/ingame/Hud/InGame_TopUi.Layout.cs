@@ -25,6 +25,8 @@ public sealed partial class InGame_TopUi
         var bar = Widgets.Rect(canvasRoot, "InGame_TopUi", TopLeft, new Vector2(0, -BarTopMargin), new Vector2(-32, BarHeight), new Vector2(0.5f, 1f));
         bar.anchorMax = TopRight;
         Widgets.Image(bar, HudArt.Get(HudArt.TopBar), sliced: true, raycastTarget: true);
+        // Between score changes the bar draws the same every frame: a backend may keep it.
+        bar.gameObject.AddComponent<CachedGroup>();
         var ui = bar.gameObject.AddComponent<InGame_TopUi>();
         bool korean = CDataManager.IsKorean(Application.systemLanguage);
 

@@ -39,6 +39,7 @@ public static class InGameSceneBuilder
         var backdrop = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         backdrop.sprite = HudArt.Get(HudArt.Backdrop);
         backdrop.sortingLayerName = "Background";
+        backdrop.isStatic = true;
         if (backdrop.sprite != null)
         {
             // Wide and tall enough for any camera fit of the board.
@@ -92,7 +93,7 @@ public static class InGameSceneBuilder
     {
         if (CDataManager.constData.stageCount == 0) CDataManager.Instance.SetDataTableInitialize();
         var sound = CSoundManager.Instance;
-        if (!Application.isHeadless && sound.dicEffectSound.Count == 0)
+        if (!Application.isHeadless && sound.dicEffectSound.Count == 0 && !sound.clipsOnTheirWay)
             sound.SetSounds(SoundBank.CreateEffects(), SoundBank.CreateMusic());
     }
 }

@@ -45,7 +45,7 @@ public static class AutoplayBoosters
     }
 
     /// <summary>Maybe uses a booster on the board; true when one was armed (the caller waits for rest).</summary>
-    public static bool TryUse(HeadlessRunner runner, GameBoard board)
+    public static bool TryUse(IFrameLoop runner, GameBoard board)
     {
         if (board.gameScene is not GameScene scene || board.inGame_BottomUi is not InGame_BottomUi { specialItem: { } bar }) return false;
         Stock(board);

@@ -22,7 +22,7 @@ using Global_Define;
 namespace Game.Tools.Autoplay;
 
 /// <summary>
-/// The headless player. It opens the game as the program does, the title (or one stage straight
+/// The autoplay player, headless or in a window. It opens the game as the program does, the title (or one stage straight
 /// away), and plays the real game scene through the real input path: taps on the title's start
 /// (once its loading popup has gone), on the close button of an interstitial that start brings,
 /// and on the lobby map's button of the highest unlocked stage (once the popups the lobby opened
@@ -63,7 +63,7 @@ public static class AutoplayPlayer
     /// <paramref name="stage"/> straight away, or, without one, from the title (the first start
     /// goes straight into stage 1, a later start through the lobby).
     /// </summary>
-    public static AutoplayResult Run(HeadlessRunner runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null,
+    public static AutoplayResult Run(IFrameLoop runner, int? stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null,
         IMovePicker? picker = null, IBoosterHand? boosters = null)
     {
         var (board, entry) = Open(runner, stage);
@@ -75,9 +75,9 @@ public static class AutoplayPlayer
     }
 
     /// <summary>Stage N's game scene in the runner's fresh world, as --stage opens it; its board once the stage has started (or failed to load).</summary>
-    public static GameBoard? OpenStage(HeadlessRunner runner, int stage) => Open(runner, stage).board;
+    public static GameBoard? OpenStage(IFrameLoop runner, int stage) => Open(runner, stage).board;
 
-    static (GameBoard? board, string entry) Open(HeadlessRunner runner, int? stage)
+    static (GameBoard? board, string entry) Open(IFrameLoop runner, int? stage)
     {
         // A new run: the random ring and the tables of an earlier world on this thread are not this run's.
         Rand.Reset();
@@ -92,7 +92,7 @@ public static class AutoplayPlayer
     /// Plays the board of a running stage until the stage ends ("ended"), the cap ("cap") or the
     /// board stops coming to rest ("stuck"). What it reports is read while the stage is still on screen.
     /// </summary>
-    public static AutoplayResult PlayOn(HeadlessRunner runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null,
+    public static AutoplayResult PlayOn(IFrameLoop runner, GameBoard board, int stage, int moveCap = DefaultMoveCap, Action<GameBoard>? afterMove = null,
         IMovePicker? picker = null, IBoosterHand? boosters = null)
     {
         if (board.isStageLoadFailed) return new AutoplayResult(stage, null, 0, 0, 0, 0, "load-error");
@@ -108,8 +108,9 @@ public static class AutoplayPlayer
             afterMove?.Invoke(board);
             if (AutoplayBoosters.Enabled && AutoplayBoosters.TryUse(runner, board)) continue;
 
-            if (boosters != null && picker is IBoosterPlanner planner && planner.PlanBooster(board, boosters.Count) is { } plan
-                && boosters.Use(runner, board, plan))
+            // A booster hand plays headless only.
+            if (boosters != null && runner is HeadlessRunner headless && picker is IBoosterPlanner planner
+                && planner.PlanBooster(board, boosters.Count) is { } plan && boosters.Use(headless, board, plan))
                 continue;
             var (from, to) = picker.PickMove(board);
             if (from == null || to == null)
@@ -138,7 +139,7 @@ public static class AutoplayPlayer
     }
 
     /// <summary>Waits out the stage intro and closes the tutorial that may follow it with its button, as a player does.</summary>
-    public static bool PassStageOpening(HeadlessRunner runner)
+    public static bool PassStageOpening(IFrameLoop runner)
     {
         var popups = CPopupManager.Instance.popupStack;
         if (!runner.RunUntil(() => popups.Find<MissionPopup>() == null, FramesPerSceneCap)) return false;
@@ -154,7 +155,7 @@ public static class AutoplayPlayer
     public static bool IsFinished(GameBoard board) => board.gameScene is GameScene { isGameFinished: true };
 
     /// <summary>Waits for the end popup: the clear is a win; the continue offer is given up, back to the lobby.</summary>
-    static string FinishStage(HeadlessRunner runner)
+    static string FinishStage(IFrameLoop runner)
     {
         CPopupBase? popup = null;
         if (!runner.RunUntil(() => (popup = CPopupManager.Instance.popupStack.Peek()) is MissionCompletePopup or MissionFailPopup_Continue, FramesPerSceneCap))
@@ -168,7 +169,7 @@ public static class AutoplayPlayer
     }
 
     /// <summary>Taps the title's start and, on a later start, the lobby's highest unlocked stage; answers how the stage was entered.</summary>
-    static string EnterFromTitle(HeadlessRunner runner)
+    static string EnterFromTitle(IFrameLoop runner)
     {
         if (!runner.RunUntil(() => CSceneManager.Instance.refScene is HomeScene, FramesPerSceneCap)) return "stuck";
         // The title takes touches once its loading popup has gone.
@@ -193,7 +194,7 @@ public static class AutoplayPlayer
     static StageTypeBase? Map() => Lobby()?.lobbyBorad?.StageMap;
 
     /// <summary>Closes the lobby's popups with the Back key, one at a time; false when one will not close.</summary>
-    static bool CloseLobbyPopups(HeadlessRunner runner)
+    static bool CloseLobbyPopups(IFrameLoop runner)
     {
         var stack = CPopupManager.Instance.popupStack;
         for (int i = 0; i < 8 && stack.Count > 0; i++)
@@ -209,7 +210,7 @@ public static class AutoplayPlayer
     static LobbyScene? Lobby() => CSceneManager.Instance.refScene as LobbyScene;
 
     /// <summary>Closes the full-screen ads in front, as a player does: waits for each one's close button and taps it.</summary>
-    static bool CloseFullScreenAds(HeadlessRunner runner)
+    static bool CloseFullScreenAds(IFrameLoop runner)
     {
         var network = CAdManager.HasInstance ? CAdManager.Instance.network as LocalAdNetwork : null;
         for (int ad = 0; ad < 3 && network?.FullScreen is { } overlay; ad++)

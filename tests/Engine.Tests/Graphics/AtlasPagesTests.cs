@@ -1,0 +1,104 @@
+using Engine.Graphics;
+using Engine.Resources;
+
+namespace Engine.Tests.Graphics;
+
+/// <summary>
+/// Atlas pages are packed from sizes alone and painted when their pixels are first asked for; with
+/// a cache key they are kept in the content cache and read back, by whole image or streamed, and a
+/// changed key paints again. Sprites from a page read back are the pixels that were painted.
+/// </summary>
+public sealed class AtlasPagesTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("jewelbloom-pages-").FullName;
+    int painted;
+
+    public void Dispose()
+    {
+        ContentCache.Shared = ContentCache.None;
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    PixelImage Solid(int w, int h, byte shade)
+    {
+        Interlocked.Increment(ref painted);
+        var image = new PixelImage(w, h);
+        for (int i = 0; i < image.Pixels.Length; i += 4)
+        {
+            image.Pixels[i] = shade; image.Pixels[i + 1] = (byte)(i / 4 % 251); image.Pixels[i + 2] = 7; image.Pixels[i + 3] = 255;
+        }
+        return image;
+    }
+
+    SpriteAtlas Build(string? key)
+    {
+        var builder = new AtlasBuilder("test", pageSize: 256, cacheKey: key);
+        builder.Add("a", 100, 60, () => Solid(100, 60, 10));
+        builder.Add("b", 120, 200, () => Solid(120, 200, 20));
+        builder.Add("c", 30, 30, () => Solid(30, 30, 30));
+        return builder.Build();
+    }
+
+    static byte[] SpritePixels(Sprite s)
+    {
+        var page = s.texture.Image;
+        var rows = new List<byte>();
+        for (int y = (int)s.rect.y; y < s.rect.y + s.rect.height; y++)
+            rows.AddRange(page.Pixels.AsSpan((y * page.Width + (int)s.rect.x) * 4, (int)s.rect.width * 4).ToArray());
+        return rows.ToArray();
+    }
+
+    [Fact]
+    public void Sprites_exist_at_once_and_pages_are_painted_only_when_asked()
+    {
+        var atlas = Build(key: null);
+        Assert.Equal((100f, 60f), (atlas.GetSprite("a")!.rect.width, atlas.GetSprite("a")!.rect.height));
+        Assert.Equal(0, painted);
+        Assert.All(atlas.Textures, t => Assert.False(t.HasPixels));
+
+        Assert.Equal(Solid(30, 30, 30).Pixels, SpritePixels(atlas.GetSprite("c")!));
+        Assert.True(painted > 1);
+    }
+
+    [Fact]
+    public void A_kept_page_is_read_back_as_painted_and_a_changed_painter_paints_again()
+    {
+        ContentCache.Shared = new ContentCache(folder);
+        var first = Build("painter@1");
+        var expected = first.Names.ToDictionary(n => n, n => SpritePixels(first.GetSprite(n)!));
+        int afterFirst = painted;
+
+        var again = Build("painter@1");
+        Assert.All(again.Names, n => Assert.Equal(expected[n], SpritePixels(again.GetSprite(n)!)));
+        Assert.Equal(afterFirst, painted);
+
+        // Streamed, as the window uploads it: the same bytes, and only trusted once finished.
+        foreach (var page in Build("painter@1").Textures)
+        {
+            using var reader = page.OpenPixels()!;
+            var bytes = new byte[page.width * page.height * 4];
+            Assert.Equal(bytes.Length, reader.Read(bytes));
+            Assert.True(reader.Finish());
+            Assert.Equal(again.Textures.Single(t => t.name == page.name).Image.Pixels, bytes);
+        }
+
+        var changed = Build("painter@2");
+        _ = changed.Textures[0].Image;
+        Assert.True(painted > afterFirst);
+    }
+
+    [Fact]
+    public void Pixels_let_go_are_made_again_and_given_pixels_stay()
+    {
+        var atlas = Build(key: null);
+        var page = atlas.Textures[0];
+        var before = page.Image.Pixels.ToArray();
+        Assert.True(page.ReleasePixels());
+        Assert.False(page.HasPixels);
+        Assert.Equal(before, page.Image.Pixels);
+
+        var given = new Texture2D("given", new PixelImage(2, 2));
+        Assert.False(given.ReleasePixels());
+        Assert.True(given.HasPixels);
+    }
+}
