@@ -168,6 +168,30 @@ public sealed partial class MissionCompletePopup : CPopupBase
 
     void RefreshGoldPig() => goldPig?.SetGoldPig();
 
+    CAdManager? chargeAds;
+
+    // A video watched over the popup adds a charge; the gauge and count are the popup's own, so
+    // they follow it here (the box beside them listens by itself).
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!CAdManager.HasInstance) return;
+        chargeAds = CAdManager.Instance;
+        chargeAds.onRewardChargeAdded += OnRewardChargeAdded;
+    }
+
+    protected override void OnDisable()
+    {
+        if (chargeAds != null) chargeAds.onRewardChargeAdded -= OnRewardChargeAdded;
+        chargeAds = null;
+        base.OnDisable();
+    }
+
+    void OnRewardChargeAdded()
+    {
+        if (!isContentsState) RefreshRewardCharge();
+    }
+
     void RefreshRewardCharge()
     {
         int max = CDataManager.constData.rewardCharge_MaxCount;
