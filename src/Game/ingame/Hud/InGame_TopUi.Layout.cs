@@ -33,9 +33,9 @@ public sealed partial class InGame_TopUi
         // Moves bubble and stage label.
         var bubble = Widgets.Rect(bar, "MoveCount", TopLeft, new Vector2(150, -158), new Vector2(224, 224));
         Widgets.Picture(bubble, HudArt.Get(HudArt.MovesBubble));
-        var movesLabel = Widgets.Caption(bubble, "MovesLabel", korean ? "이동" : "MOVES", Center, new Vector2(0, 52), new Vector2(200, 44), 32);
+        var movesLabel = Widgets.Caption(bubble, "MovesLabel", korean ? "이동" : "MOVES", Center, new Vector2(0, 44), new Vector2(200, 40), 28);
         movesLabel.color = new Color(1f, 0.93f, 0.72f, 1f);
-        ui.moveCount = Widgets.Caption(bubble, "MoveCountText", "0", Center, new Vector2(0, -16), new Vector2(200, 110), 96);
+        ui.moveCount = Widgets.Caption(bubble, "MoveCountText", "0", Center, new Vector2(0, -20), new Vector2(200, 100), 88);
         var stagePill = Widgets.Rect(bar, "StagePill", TopLeft, new Vector2(150, -316), new Vector2(196, 64));
         Widgets.Image(stagePill, HudArt.Get(HudArt.Pill), sliced: true);
         ui.currentStage = Widgets.Caption(stagePill, "CurrentStage", "Lv.1", Center, Vector2.Zero, new Vector2(196, 60), 38);

@@ -68,7 +68,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         var bubble = Widgets.Rect(b.panel, "MovesBubble", new Vector2(0, 130), new Vector2(300, 300));
         Widgets.Picture(bubble, HudArt.Get(HudArt.MovesBubble));
         bool korean = CDataManager.IsKorean(Application.systemLanguage);
-        var movesLabel = Widgets.Caption(bubble, "MovesLabel", korean ? "이동" : "MOVES", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(260, 56), 42);
+        var movesLabel = Widgets.Caption(bubble, "MovesLabel", korean ? "이동" : "MOVES", new Vector2(0.5f, 0.5f), new Vector2(0, 59), new Vector2(260, 50), 38);
         movesLabel.color = new Color(1f, 0.93f, 0.72f, 1f);
         p.moveCount = Widgets.Caption(bubble, "MoveCount", "+5", new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(280, 150), 120);
 

@@ -66,9 +66,9 @@ public sealed class MissionPopup : CPopupBase
         // The moves, and beside them the target of a score goal.
         p.movesRoot = Widgets.Rect(b.panel, "Moves", new Vector2(0, 30), new Vector2(180, 180));
         Widgets.Picture(p.movesRoot, HudArt.Get(HudArt.MovesBubble));
-        p.movesLabel = Widgets.Caption(p.movesRoot, "MovesLabel", "MOVES", center, new Vector2(0, 42), new Vector2(170, 36), 28);
+        p.movesLabel = Widgets.Caption(p.movesRoot, "MovesLabel", "MOVES", center, new Vector2(0, 35), new Vector2(170, 32), 23);
         p.movesLabel.color = new Color(1f, 0.93f, 0.72f, 1f);
-        p.movesCount = Widgets.Caption(p.movesRoot, "MovesCount", "0", center, new Vector2(0, -14), new Vector2(170, 90), 78);
+        p.movesCount = Widgets.Caption(p.movesRoot, "MovesCount", "0", center, new Vector2(0, -16), new Vector2(170, 84), 70);
         var score = Widgets.Rect(b.panel, "ScoreGoal", new Vector2(150, 30), new Vector2(380, 120));
         Widgets.Image(score, HudArt.Get(HudArt.Pill), sliced: true);
         Widgets.Picture(score, "Star", HudArt.Get(HudArt.StarOn), new Vector2(0f, 0.5f), new Vector2(56, 4), new Vector2(104, 104));
