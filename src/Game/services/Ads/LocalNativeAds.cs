@@ -40,7 +40,7 @@ public sealed class LocalNativeAds : INativeAdSdk
     }
 
     /// <summary>The ad-choices logo as a texture of its own (views show whole textures).</summary>
-    static readonly Lazy<Texture2D> choicesLogo = new(() => new Texture2D(AdSprites.Choices, AdSprites.Paint(AdSprites.Choices)));
+    static readonly Lazy<Texture2D> choicesLogo = new(() => AdSprites.Texture(AdSprites.Choices));
 
     sealed class LocalNativeAd(LocalNativeAds sdk, LocalAdNetwork.Creative creative) : INativeAd
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Graphics;
 using Engine.Graphics.Canvas;
+using Engine.Resources;
 using static Game.Content.Art.Ui.UiKit;
 
 namespace Game.Content.Art.Ui;
@@ -10,7 +11,8 @@ namespace Game.Content.Art.Ui;
 /// they belong to no scene's atlas): the "Ad" badge and the ad-choices mark every ad carries, the
 /// white card of the native ads and the strip of the banner, the ad's own close button, the
 /// countdown ring (a track and a fill drawn as a pie) and the check of a watched video. The
-/// atlas is painted once per process on first use and shared by every world.
+/// atlas is packed once per process on first use and shared by every world; its page is painted
+/// when first drawn.
 /// </summary>
 public static class AdSprites
 {
@@ -58,13 +60,25 @@ public static class AdSprites
         throw new KeyNotFoundException($"No ad sprite named '{name}'.");
     }
 
+    // Packed at once, painted (or read from the content cache) when a page is first drawn: a run
+    // that never draws never paints.
     static SpriteAtlas Build()
     {
-        var images = new PixelImage[sprites.Length];
-        Parallel.For(0, sprites.Length, i => images[i] = Paint(sprites[i].name));
-        var builder = new AtlasBuilder("AdStandIn", 1024);
-        for (int i = 0; i < sprites.Length; i++) builder.Add(sprites[i].name, images[i], UiAtlases.PixelsPerUnit, null, sprites[i].border);
+        var builder = new AtlasBuilder("AdStandIn", 1024, ContentVersion.Key(nameof(AdSprites)));
+        foreach (var (name, w, h, border, _) in sprites) builder.Add(name, w, h, () => Paint(name), UiAtlases.PixelsPerUnit, null, border);
         return builder.Build();
+    }
+
+    /// <summary>A sprite as a texture of its own, painted (or read from the content cache) when first drawn.</summary>
+    public static Texture2D Texture(string name)
+    {
+        foreach (var (n, w, h, _, _) in sprites)
+        {
+            if (n != name) continue;
+            var key = ContentVersion.Key(nameof(AdSprites) + "." + name);
+            return new Texture2D(name, w, h, () => ContentCache.Shared.Pixels(key, w, h, () => Paint(name)));
+        }
+        throw new KeyNotFoundException($"No ad sprite named '{name}'.");
     }
 
     // The badge is a warm yellow tag; its label is a text laid over it.
