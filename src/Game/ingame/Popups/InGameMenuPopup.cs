@@ -47,14 +47,6 @@ public sealed class InGameMenuPopup : MenuBase
         return b.Build();
     }
 
-    public override void SetSettinPopup()
-    {
-        StretchToParent();
-        SetSoundState();
-        SetApplyLanguage();
-        SetNativeAds_Bottom();
-    }
-
     public override void SetApplyLanguage()
     {
         SetText(title, "UI_BUTTON_INGAME_OPTION");

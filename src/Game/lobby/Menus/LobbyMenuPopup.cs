@@ -29,14 +29,6 @@ public sealed class LobbyMenuPopup : MenuBase
         return b.Build();
     }
 
-    public override void SetSettinPopup()
-    {
-        StretchToParent();
-        SetSoundState();
-        SetApplyLanguage();
-        SetNativeAds_Bottom();
-    }
-
     public override void SetApplyLanguage()
     {
         if (title != null) title.text = CDataManager.GetText(StringIds.UI_BUTTON_INGAME_OPTION);

@@ -22,8 +22,14 @@ public abstract class MenuBase : CPopupBase
     public Text? bgmText, soundText;
     public Image? bgmImage, soundImage;
 
-    /// <summary>The set-up of a settings popup, called by its opener.</summary>
-    public virtual void SetSettinPopup() { }
+    /// <summary>The set-up of a settings popup, called by its opener: full view, switches as stored, texts, the bottom ad.</summary>
+    public virtual void SetSettinPopup()
+    {
+        StretchToParent();
+        SetSoundState();
+        SetApplyLanguage();
+        SetNativeAds_Bottom();
+    }
 
     /// <summary>Both switches as stored.</summary>
     public void SetSoundState()
