@@ -89,10 +89,13 @@ public static class FileUtils
         return tree;
     }
 
-    static JProperty? FindReservedKey(JContainer token)
+    /// <summary>The first reserved key in document order, without an iterator per level.</summary>
+    static JProperty? FindReservedKey(JToken token)
     {
-        foreach (var property in token.DescendantsAndSelf().OfType<JProperty>())
-            if (reservedKeys.Contains(property.Name)) return property;
+        if (token is JProperty property && reservedKeys.Contains(property.Name)) return property;
+        if (token is JContainer container)
+            for (var child = container.First; child != null; child = child.Next)
+                if (FindReservedKey(child) is { } found) return found;
         return null;
     }
 
