@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Game.Core.Data;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -15,6 +16,12 @@ public static class FileUtils
 {
     // Serializer bookkeeping keys: refused so a file can neither alias records nor smuggle metadata.
     static readonly HashSet<string> reservedKeys = new(StringComparer.Ordinal) { "$ref", "$id", "$version", "$content", "$values" };
+
+    // The checked tree of every text read so far, by its content: a process that opens the game
+    // more than once (the start's rehearsal, tools, tests, benchmarks) reads and checks each data
+    // file's text once, and each load still makes a record of its own from the tree. A tree is
+    // only ever read once stored, so worlds on several threads share them.
+    static readonly ConcurrentDictionary<string, JObject> checkedTrees = new(StringComparer.Ordinal);
 
     /// <summary>A serializer set up for the game's data files; one may serve several loads.</summary>
     public static JsonSerializer CreateSerializer() => JsonSerializer.Create(new JsonSerializerSettings
@@ -53,9 +60,13 @@ public static class FileUtils
         T? record;
         try
         {
-            var tree = ReadTree(text);
-            if (tree is not JObject root) return Fail<T>(sourceName, "the file must hold one JSON object");
-            if (FindReservedKey(root) is { } reserved) return Fail<T>(sourceName, $"reserved key \"{reserved.Name}\" at {reserved.Path}");
+            if (!checkedTrees.TryGetValue(text, out var root))
+            {
+                var tree = ReadTree(text);
+                if (tree is not JObject read) return Fail<T>(sourceName, "the file must hold one JSON object");
+                if (FindReservedKey(read) is { } reserved) return Fail<T>(sourceName, $"reserved key \"{reserved.Name}\" at {reserved.Path}");
+                root = checkedTrees.GetOrAdd(text, read);
+            }
 
             using var reader = root.CreateReader();
             record = serializer.Deserialize<T>(reader);
