@@ -17,11 +17,16 @@ public static class FileUtils
     // Serializer bookkeeping keys: refused so a file can neither alias records nor smuggle metadata.
     static readonly HashSet<string> reservedKeys = new(StringComparer.Ordinal) { "$ref", "$id", "$version", "$content", "$values" };
 
-    // The checked tree of every text read so far, by its content: a process that opens the game
-    // more than once (the start's rehearsal, tools, tests, benchmarks) reads and checks each data
-    // file's text once, and each load still makes a record of its own from the tree. A tree is
-    // only ever read once stored, so worlds on several threads share them.
+    // The checked tree of every text read so far, by its content, while KeepCheckedTrees is set.
+    // A tree is only ever read once stored, so worlds on several threads share them.
     static readonly ConcurrentDictionary<string, JObject> checkedTrees = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Keeps each text's checked tree for the next load of the same text: set by processes that
+    /// open the game again and again (tools and tests playing many stages), so each data file is
+    /// read and checked once; each load still makes a record of its own. Off, nothing is kept.
+    /// </summary>
+    public static bool KeepCheckedTrees { get; set; }
 
     /// <summary>A serializer set up for the game's data files; one may serve several loads.</summary>
     public static JsonSerializer CreateSerializer() => JsonSerializer.Create(new JsonSerializerSettings
@@ -60,12 +65,12 @@ public static class FileUtils
         T? record;
         try
         {
-            if (!checkedTrees.TryGetValue(text, out var root))
+            if (!KeepCheckedTrees || !checkedTrees.TryGetValue(text, out var root))
             {
                 var tree = ReadTree(text);
                 if (tree is not JObject read) return Fail<T>(sourceName, "the file must hold one JSON object");
                 if (FindReservedKey(read) is { } reserved) return Fail<T>(sourceName, $"reserved key \"{reserved.Name}\" at {reserved.Path}");
-                root = checkedTrees.GetOrAdd(text, read);
+                root = KeepCheckedTrees ? checkedTrees.GetOrAdd(text, read) : read;
             }
 
             using var reader = root.CreateReader();

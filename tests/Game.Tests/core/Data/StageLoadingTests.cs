@@ -280,6 +280,7 @@ public class StageLoadingTests
     [Fact]
     public void The_same_text_read_again_makes_a_record_of_its_own_and_fails_again_where_it_failed()
     {
+        FileUtils.KeepCheckedTrees = true;
         var text = StageFixture().ToString();
         var serializer = FileUtils.CreateSerializer();
         var first = FileUtils.ParseJson<StageTable>(serializer, text, "first read")!;
