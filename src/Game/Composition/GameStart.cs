@@ -37,9 +37,16 @@ public static class GameStart
     /// </summary>
     public static void Prewarm(ISettingsStore settings, int? stage)
     {
-        string[] first = stage == null ? [UiAtlases.HomeScene] : [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField];
-        // Shown first: made at once, over all the cores, while the window opens.
-        foreach (var page in CSpriteManager.PagesOf(first)) Task.Run(() => _ = page.Image);
+        // The title opens with its loading notice: a popup panel over three jewels.
+        string[] first = stage == null ? [UiAtlases.HomeScene, UiAtlases.SmallPopup, CSpriteManager.TileAtlasField] : [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField];
+        // Shown first: painted at once, over all the cores, while the window opens. A page kept in
+        // the cache is left there: it goes up band by band from the file, never whole in memory.
+        foreach (var page in CSpriteManager.PagesOf(first))
+            Task.Run(() =>
+            {
+                using var kept = page.OpenPixels();
+                if (kept == null) _ = page.Image;
+            });
 
         firstMusic = stage == null ? SoundBank.MainMusic : SoundBank.StageMusic;
 
