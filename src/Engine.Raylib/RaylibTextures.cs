@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Engine.Core;
 using Engine.Graphics;
 using Raylib_cs;
@@ -204,21 +206,32 @@ public sealed class RaylibTextures : IDisposable
     }
 
     /// <summary>Averages 2 x 2 blocks of premultiplied rows into half-size rows (an odd last row or column stands alone).</summary>
-    static void Halve(ReadOnlySpan<byte> src, int width, int rows, Span<byte> dst, int outWidth)
+    internal static void Halve(ReadOnlySpan<byte> src, int width, int rows, Span<byte> dst, int outWidth)
     {
-        int rowBytes = width * 4;
+        var pixels = MemoryMarshal.Cast<byte, uint>(src);
+        var output = MemoryMarshal.Cast<byte, uint>(dst);
         for (int y = 0; y < rows; y += 2)
         {
-            var a = src.Slice(y * rowBytes, rowBytes);
-            var b = y + 1 < rows ? src.Slice((y + 1) * rowBytes, rowBytes) : a;
-            var o = dst.Slice(y / 2 * outWidth * 4, outWidth * 4);
+            var a = pixels.Slice(y * width, width);
+            var b = y + 1 < rows ? pixels.Slice((y + 1) * width, width) : a;
+            var o = output.Slice(y / 2 * outWidth, outWidth);
             for (int x = 0; x < outWidth; x++)
             {
-                int i0 = x * 8, i1 = Math.Min(x * 2 + 1, width - 1) * 4;
-                for (int k = 0; k < 4; k++)
-                    o[x * 4 + k] = (byte)((a[i0 + k] + a[i1 + k] + b[i0 + k] + b[i1 + k] + 2) >> 2);
+                int i0 = x * 2, i1 = Math.Min(x * 2 + 1, width - 1);
+                o[x] = Average(a[i0], a[i1], b[i0], b[i1]);
             }
         }
+    }
+
+    // Two channels at a time, each in 16 bits of its own (four bytes and the rounding fit in 10).
+    const uint EvenBytes = 0x00FF00FF;
+
+    /// <summary>Each byte of the result is the rounded mean of that byte of the four pixels.</summary>
+    static uint Average(uint p, uint q, uint r, uint s)
+    {
+        uint even = (p & EvenBytes) + (q & EvenBytes) + (r & EvenBytes) + (s & EvenBytes) + 0x00020002;
+        uint odd = ((p >> 8) & EvenBytes) + ((q >> 8) & EvenBytes) + ((r >> 8) & EvenBytes) + ((s >> 8) & EvenBytes) + 0x00020002;
+        return ((even >> 2) & EvenBytes) | (((odd >> 2) & EvenBytes) << 8);
     }
 
     /// <summary>The cache's copy was short or damaged: the texture goes up again from its own pixels, made afresh.</summary>
@@ -258,7 +271,32 @@ public sealed class RaylibTextures : IDisposable
     /// <summary>Straight RGBA8 to premultiplied RGBA8, from one span into another of the same length (or in place).</summary>
     public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> dst)
     {
-        for (int i = 0; i + 3 < straight.Length; i += 4)
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated && BitConverter.IsLittleEndian)
+        {
+            // Four pixels at a time (alpha is each one's top byte): each colour byte times its alpha, divided by 255 as below.
+            var source = MemoryMarshal.Cast<byte, uint>(straight);
+            var target = MemoryMarshal.Cast<byte, uint>(dst);
+            var half = Vector128.Create((ushort)127);
+            var one = Vector128.Create((ushort)1);
+            var colour = Vector128.Create(0x00FFFFFFu);
+            for (int p = 0; p + 4 <= source.Length; p += 4)
+            {
+                var v = Vector128.Create(source.Slice(p, 4));
+                var alpha = (v >> 24) * 0x01010101u;
+                var (x0, x1) = Vector128.Widen(v.AsByte());
+                var (a0, a1) = Vector128.Widen(alpha.AsByte());
+                var t0 = x0 * a0 + half;
+                var t1 = x1 * a1 + half;
+                // (t + 1 + t / 256) / 256 is t / 255 for every t a byte product can make.
+                t0 = (t0 + one + (t0 >> 8)) >> 8;
+                t1 = (t1 + one + (t1 >> 8)) >> 8;
+                var made = Vector128.Narrow(t0, t1).AsUInt32();
+                ((made & colour) | (v & ~colour)).CopyTo(target.Slice(p, 4));
+            }
+            i = source.Length / 4 * 16;
+        }
+        for (; i + 3 < straight.Length; i += 4)
         {
             int a = straight[i + 3];
             if (a == 255)
