@@ -68,6 +68,8 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         platform.Audio = audio != null ? audio : new SilentAudio();
         platform.UrlOpener = new DesktopUrlOpener();
         UpdateView();
+        // The size the textures go up at is known now.
+        textures.StageAhead(Graphics.Texture2D.ShownFirst);
     }
 
     /// <summary>The OpenGL renderer drawing this window, or null when it could not be read.</summary>

@@ -38,7 +38,32 @@ public sealed class RaylibTextures : IDisposable
         public IPixelReader? reader;
         public bool Ready => rowsDone >= sourceHeight;
         /// <summary>Its rows can go up now: read from the cache, or made in memory.</summary>
-        public bool CanUpload(EngineTexture t) => reader != null || t.HasPixels;
+        public bool CanUpload(EngineTexture t) => reader != null || staged != null || t.HasPixels;
+        /// <summary>All of it read from the cache and made ready on another thread (null there when the cache's copy was damaged).</summary>
+        public Task<Staged?>? staged;
+
+        /// <summary>Lets go of what was made ahead, now or when it is done.</summary>
+        public void DropStaged()
+        {
+            staged?.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+            staged = null;
+        }
+    }
+
+    /// <summary>A whole texture's rows as they go up, outside the managed heap: it lives only until its upload.</summary>
+    internal sealed unsafe class Staged(int bytes) : IDisposable
+    {
+        public readonly byte* data = (byte*)NativeMemory.Alloc((nuint)bytes);
+        public readonly int bytes = bytes;
+        public Span<byte> Span => new(data, bytes);
+        bool freed;
+
+        public void Dispose()
+        {
+            if (freed) return;
+            freed = true;
+            NativeMemory.Free(data);
+        }
     }
 
     readonly List<(WeakReference<EngineTexture> owner, Uploaded data)> uploaded = new();
@@ -72,12 +97,72 @@ public sealed class RaylibTextures : IDisposable
         return Finish(texture).id;
     }
 
+    /// <summary>
+    /// Starts reading the textures a first frame will show from the content cache on other
+    /// threads, premultiplied and at the size they go up at, while the main thread builds the
+    /// scene; the frame that first draws one then only hands it over. Call once the window is
+    /// open and its size known. Textures not in the cache are left to the usual way.
+    /// </summary>
+    public void StageAhead(TexturePreloads textures)
+    {
+        while (textures.Next() is { } texture)
+        {
+            if (texture.BackendHandle != null) continue;
+            var u = Create(texture);
+            if (u.reader is not { } reader) continue;
+            u.reader = null;
+            int width = texture.width, height = texture.height, r = u.reduction, outWidth = u.width, outHeight = u.height;
+            u.staged = Task.Run(() => Stage(reader, width, height, r, outWidth, outHeight));
+        }
+    }
+
+    /// <summary>Reads a whole texture band by band into what goes up; null (nothing kept) when the cache's copy was short or damaged.</summary>
+    internal static unsafe Staged? Stage(IPixelReader reader, int width, int height, int r, int outWidth, int outHeight)
+    {
+        var staged = new Staged(outWidth * outHeight * 4);
+        int rowBytes = width * 4;
+        int bandRows = Math.Max(r, BandBytes / rowBytes / r * r);
+        var buffer = (byte*)NativeMemory.Alloc((nuint)(bandRows * rowBytes));
+        bool whole = false;
+        try
+        {
+            var band = new Span<byte>(buffer, bandRows * rowBytes);
+            for (int row = 0; row < height;)
+            {
+                int rows = Math.Min(bandRows, height - row);
+                var into = band[..(rows * rowBytes)];
+                if (reader.Read(into) != into.Length) return null;
+                Premultiply(into, into);
+                if (r == 1) into.CopyTo(staged.Span[(row * rowBytes)..]);
+                else
+                {
+                    int outRows = (rows + 1) / 2;
+                    Halve(into, width, rows, staged.Span.Slice(row / 2 * outWidth * 4, outRows * outWidth * 4), outWidth);
+                }
+                row += rows;
+            }
+            whole = reader.Finish();
+            return whole ? staged : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+            reader.Dispose();
+            if (!whole) staged.Dispose();
+        }
+    }
+
     /// <summary>Uploads the texture's pixels again (after the game repainted its image).</summary>
     public void Refresh(EngineTexture texture)
     {
         if (texture.BackendHandle is not Uploaded u) return;
         u.reader?.Dispose();
         u.reader = null;
+        u.DropStaged();
         u.rowsDone = 0;
         UploadRows(texture, u, int.MaxValue);
     }
@@ -154,6 +239,7 @@ public sealed class RaylibTextures : IDisposable
     void Forget(EngineTexture texture, Uploaded u)
     {
         u.reader?.Dispose();
+        u.DropStaged();
         Rlgl.UnloadTexture(u.id);
         int i = uploaded.FindIndex(e => ReferenceEquals(e.data, u));
         if (i >= 0) uploaded.RemoveAt(i);
@@ -167,6 +253,17 @@ public sealed class RaylibTextures : IDisposable
     /// </summary>
     unsafe void UploadRows(EngineTexture texture, Uploaded u, int maxRows)
     {
+        if (u.staged is { } ahead)
+        {
+            u.staged = null;
+            // Read ahead whole: it goes up at once. A damaged copy goes up from a fresh picture below.
+            if (ahead.Result is { } staged)
+            {
+                using (staged) Rlgl.UpdateTexture(u.id, 0, 0, u.width, u.height, PixelFormat.UncompressedR8G8B8A8, staged.data);
+                u.rowsDone = u.sourceHeight;
+                return;
+            }
+        }
         int rowBytes = texture.width * 4;
         int r = u.reduction;
         if (band.Length < rowBytes * r) band = new byte[rowBytes * r];
@@ -255,6 +352,7 @@ public sealed class RaylibTextures : IDisposable
         {
             if (uploaded[i].owner.TryGetTarget(out _)) continue;
             uploaded[i].data.reader?.Dispose();
+            uploaded[i].data.DropStaged();
             Rlgl.UnloadTexture(uploaded[i].data.id);
             uploaded.RemoveAt(i);
         }
@@ -322,6 +420,7 @@ public sealed class RaylibTextures : IDisposable
         foreach (var (owner, data) in uploaded)
         {
             data.reader?.Dispose();
+            data.DropStaged();
             Rlgl.UnloadTexture(data.id);
             if (owner.TryGetTarget(out var t) && t.BackendHandle == data) t.BackendHandle = null;
         }

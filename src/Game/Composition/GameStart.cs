@@ -55,6 +55,7 @@ public static class GameStart
         string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField, UiAtlases.SmallPopup];
         string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene];
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(first));
+        Texture2D.ShownFirst.Add(CSpriteManager.PagesOf(first));
         // The ad views show over every screen, a second or so after the start.
         Texture2D.Preloads.Add(AdSprites.Atlas.Textures);
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? inGame : lobby));

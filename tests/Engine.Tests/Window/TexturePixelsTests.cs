@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.RaylibBackend;
 
 namespace Engine.Tests.Window;
@@ -5,7 +6,8 @@ namespace Engine.Tests.Window;
 /// <summary>
 /// What a texture's rows become on their way up: premultiplied (every colour byte times its alpha,
 /// rounded), and at half size the rounded mean of each 2 x 2 block, an odd last row or column
-/// standing alone. Checked against the plain sums for every colour and alpha.
+/// standing alone. Checked against the plain sums for every colour and alpha. A texture read ahead
+/// from the cache is the same bytes, over several bands, and nothing when the copy was damaged.
 /// </summary>
 public sealed class TexturePixelsTests
 {
@@ -70,5 +72,59 @@ public sealed class TexturePixelsTests
         var halved = new byte[expected.Length];
         RaylibTextures.Halve(src, width, height, halved, outWidth);
         Assert.Equal(expected, halved);
+    }
+
+    /// <summary>Rows handed out in pieces, as the content cache does; <paramref name="whole"/> is what its checksum says.</summary>
+    sealed class Rows(byte[] pixels, bool whole, int cutAt = int.MaxValue) : IPixelReader
+    {
+        int at;
+        public bool Disposed { get; private set; }
+
+        public int Read(Span<byte> into)
+        {
+            int n = Math.Min(into.Length, Math.Min(pixels.Length, cutAt) - at);
+            pixels.AsSpan(at, n).CopyTo(into);
+            at += n;
+            return n;
+        }
+
+        public bool Finish() => whole && at == pixels.Length;
+        public void Dispose() => Disposed = true;
+    }
+
+    [Theory]
+    [InlineData(300, 1801, 2)] // past two bands, an odd last row
+    [InlineData(300, 1801, 1)]
+    [InlineData(5, 3, 2)]
+    public void A_texture_read_ahead_is_the_bytes_the_rows_would_go_up_as(int width, int height, int reduction)
+    {
+        var random = new Random(width + height);
+        var src = new byte[width * height * 4];
+        random.NextBytes(src);
+        int outWidth = (width + reduction - 1) / reduction, outHeight = (height + reduction - 1) / reduction;
+        var expected = RaylibTextures.Premultiply(src);
+        if (reduction == 2)
+        {
+            var halved = new byte[outWidth * outHeight * 4];
+            RaylibTextures.Halve(expected, width, height, halved, outWidth);
+            expected = halved;
+        }
+
+        var reader = new Rows(src, whole: true);
+        using var staged = RaylibTextures.Stage(reader, width, height, reduction, outWidth, outHeight);
+
+        Assert.NotNull(staged);
+        Assert.Equal(expected, staged.Span.ToArray());
+        Assert.True(reader.Disposed);
+    }
+
+    [Theory]
+    [InlineData(false, int.MaxValue)] // all there, but the checksum does not match
+    [InlineData(true, 1000)]          // the file ends early
+    public void A_damaged_copy_read_ahead_gives_nothing(bool whole, int cutAt)
+    {
+        var reader = new Rows(new byte[40 * 30 * 4], whole, cutAt);
+        Assert.Null(RaylibTextures.Stage(reader, 40, 30, 2, 20, 15));
+        Assert.True(reader.Disposed);
     }
 }
