@@ -93,6 +93,32 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder));
     }
 
+    // Sounds are read back this way: the entry says its own length.
+    [Theory, MemberData(nameof(Damages))]
+    public void An_entry_streamed_without_its_length_tells_it_and_counts_only_when_it_matched(string how)
+    {
+        var cache = new ContentCache(folder);
+        var data = Payload(5000);
+        cache.Write("sound", data);
+        using (var whole = cache.OpenReader("sound")!)
+        {
+            Assert.Equal(data.Length, whole.Length);
+            var into = new byte[whole.Length];
+            Assert.Equal(data.Length, whole.Read(into));
+            Assert.True(whole.Finish());
+            Assert.Equal(data, into);
+        }
+
+        Damage(OnlyEntry(), how);
+        using var reader = cache.OpenReader("sound");
+        if (reader != null)
+        {
+            reader.Read(new byte[reader.Length]);
+            Assert.False(reader.Finish());
+        }
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
     [Fact]
     public void Pixels_are_painted_once_and_then_read_back()
     {
