@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Graphics;
+using Engine.RaylibBackend;
 using Engine.Resources;
 using Game.Content.Art;
 using Game.Content.Art.Ui;
@@ -11,8 +12,8 @@ namespace Benchmarks;
 /// The pieces of a start without a content cache: painting every page of each atlas (the tile
 /// atlas and the six UI atlases by the sprite manager's field names), synthesising the effects and
 /// each music loop; and, for scale, reading the largest atlas page back from a warm content cache,
-/// which is what a later start does instead of painting. Each painting runs on one thread, as the
-/// background work of a start does.
+/// which is what a later start does instead of painting. A page paints its sprites side by side,
+/// as the first screen's pages do (the background workers paint theirs in one piece).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5)]
@@ -75,4 +76,48 @@ public class CacheReadBenchmark
 
     [Benchmark]
     public int ReadLargestPage() => Largest().Image.Pixels.Length;
+}
+
+/// <summary>
+/// A page's rows on their way up, as a later start reads the first screen's pages ahead: the
+/// largest page (1772 x 2048, straight alpha, half of it see-through) premultiplied and, for a
+/// window at half the art's size, halved.
+/// </summary>
+[MemoryDiagnoser]
+public class TextureRowsBenchmark
+{
+    const int Width = 1772, Height = 2048;
+    byte[] page = [];
+
+    sealed class Rows(byte[] pixels) : IPixelReader
+    {
+        int at;
+        public int Read(Span<byte> into)
+        {
+            int n = Math.Min(into.Length, pixels.Length - at);
+            pixels.AsSpan(at, n).CopyTo(into);
+            at += n;
+            return n;
+        }
+        public bool Finish() => at == pixels.Length;
+        public void Dispose() { }
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        page = new byte[Width * Height * 4];
+        new Random(7).NextBytes(page);
+        for (int i = 3; i < page.Length; i += 8) page[i] = 0;
+    }
+
+    [Benchmark]
+    [Arguments(1)]
+    [Arguments(2)]
+    public int ReadAhead(int reduction)
+    {
+        int w = (Width + reduction - 1) / reduction, h = (Height + reduction - 1) / reduction;
+        using var staged = RaylibTextures.Stage(new Rows(page), Width, Height, reduction, w, h);
+        return staged!.bytes;
+    }
 }

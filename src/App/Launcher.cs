@@ -30,6 +30,7 @@ public static class Launcher
         if (!options.Headless && !options.Gallery)
         {
             // The start is compiled off screen while the window opens (see GameStart.Rehearse).
+            Game.Core.Managers.CDataManager.SharedStageRecords = new();
             var language = options.Language ?? AppOptions.SystemDefaultLanguage();
             Background("start-up rehearsal", () => Game.Composition.GameStart.Rehearse(language, options.Stage));
             Background("data rehearsal", Game.Composition.GameStart.RehearseDataReading);

@@ -45,12 +45,18 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         // The faces need no window: they are read and rasterised while it opens.
         var faces = RaylibFonts.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters
+        // The audio device needs no window either: it opens beside it.
+        var audioOpen = options.Audio ? Task.Run(RaylibAudio.TryOpen) : null;
         var flags = ConfigFlags.ResizableWindow;
         bool msaa = options.Msaa switch { true => true, false => false, null => KnownHardwareRenderer() };
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (is a display available?)");
+        if (!Raylib.IsWindowReady())
+        {
+            audioOpen?.Result?.Dispose();
+            throw new InvalidOperationException("the window did not open (is a display available?)");
+        }
         Renderer = GlRenderer.Current();
         RememberRenderer(Renderer);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
@@ -60,7 +66,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         fonts = new RaylibFonts(faces.Result);
         draw = new RaylibDrawContext(textures, fonts);
 
-        if (options.Audio) audio = RaylibAudio.TryOpen();
+        audio = audioOpen?.Result;
         if (options.Audio && audio == null) Log.Info("audio: no device; playing silently");
 
         platform.Headless = false;
@@ -68,6 +74,8 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         platform.Audio = audio != null ? audio : new SilentAudio();
         platform.UrlOpener = new DesktopUrlOpener();
         UpdateView();
+        // The size the textures go up at is known now.
+        textures.StageAhead(Graphics.Texture2D.ShownFirst);
     }
 
     /// <summary>The OpenGL renderer drawing this window, or null when it could not be read.</summary>

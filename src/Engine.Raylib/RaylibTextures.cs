@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Engine.Core;
 using Engine.Graphics;
 using Raylib_cs;
@@ -36,7 +38,32 @@ public sealed class RaylibTextures : IDisposable
         public IPixelReader? reader;
         public bool Ready => rowsDone >= sourceHeight;
         /// <summary>Its rows can go up now: read from the cache, or made in memory.</summary>
-        public bool CanUpload(EngineTexture t) => reader != null || t.HasPixels;
+        public bool CanUpload(EngineTexture t) => reader != null || staged != null || t.HasPixels;
+        /// <summary>All of it read from the cache and made ready on another thread (null there when the cache's copy was damaged).</summary>
+        public Task<Staged?>? staged;
+
+        /// <summary>Lets go of what was made ahead, now or when it is done.</summary>
+        public void DropStaged()
+        {
+            staged?.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+            staged = null;
+        }
+    }
+
+    /// <summary>A whole texture's rows as they go up, outside the managed heap: it lives only until its upload.</summary>
+    internal sealed unsafe class Staged(int bytes) : IDisposable
+    {
+        public readonly byte* data = (byte*)NativeMemory.Alloc((nuint)bytes);
+        public readonly int bytes = bytes;
+        public Span<byte> Span => new(data, bytes);
+        bool freed;
+
+        public void Dispose()
+        {
+            if (freed) return;
+            freed = true;
+            NativeMemory.Free(data);
+        }
     }
 
     readonly List<(WeakReference<EngineTexture> owner, Uploaded data)> uploaded = new();
@@ -70,12 +97,72 @@ public sealed class RaylibTextures : IDisposable
         return Finish(texture).id;
     }
 
+    /// <summary>
+    /// Starts reading the textures a first frame will show from the content cache on other
+    /// threads, premultiplied and at the size they go up at, while the main thread builds the
+    /// scene; the frame that first draws one then only hands it over. Call once the window is
+    /// open and its size known. Textures not in the cache are left to the usual way.
+    /// </summary>
+    public void StageAhead(TexturePreloads textures)
+    {
+        while (textures.Next() is { } texture)
+        {
+            if (texture.BackendHandle != null) continue;
+            var u = Create(texture);
+            if (u.reader is not { } reader) continue;
+            u.reader = null;
+            int width = texture.width, height = texture.height, r = u.reduction, outWidth = u.width, outHeight = u.height;
+            u.staged = Task.Run(() => Stage(reader, width, height, r, outWidth, outHeight));
+        }
+    }
+
+    /// <summary>Reads a whole texture band by band into what goes up; null (nothing kept) when the cache's copy was short or damaged.</summary>
+    internal static unsafe Staged? Stage(IPixelReader reader, int width, int height, int r, int outWidth, int outHeight)
+    {
+        var staged = new Staged(outWidth * outHeight * 4);
+        int rowBytes = width * 4;
+        int bandRows = Math.Max(r, BandBytes / rowBytes / r * r);
+        var buffer = (byte*)NativeMemory.Alloc((nuint)(bandRows * rowBytes));
+        bool whole = false;
+        try
+        {
+            var band = new Span<byte>(buffer, bandRows * rowBytes);
+            for (int row = 0; row < height;)
+            {
+                int rows = Math.Min(bandRows, height - row);
+                var into = band[..(rows * rowBytes)];
+                if (reader.Read(into) != into.Length) return null;
+                Premultiply(into, into);
+                if (r == 1) into.CopyTo(staged.Span[(row * rowBytes)..]);
+                else
+                {
+                    int outRows = (rows + 1) / 2;
+                    Halve(into, width, rows, staged.Span.Slice(row / 2 * outWidth * 4, outRows * outWidth * 4), outWidth);
+                }
+                row += rows;
+            }
+            whole = reader.Finish();
+            return whole ? staged : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+            reader.Dispose();
+            if (!whole) staged.Dispose();
+        }
+    }
+
     /// <summary>Uploads the texture's pixels again (after the game repainted its image).</summary>
     public void Refresh(EngineTexture texture)
     {
         if (texture.BackendHandle is not Uploaded u) return;
         u.reader?.Dispose();
         u.reader = null;
+        u.DropStaged();
         u.rowsDone = 0;
         UploadRows(texture, u, int.MaxValue);
     }
@@ -152,6 +239,7 @@ public sealed class RaylibTextures : IDisposable
     void Forget(EngineTexture texture, Uploaded u)
     {
         u.reader?.Dispose();
+        u.DropStaged();
         Rlgl.UnloadTexture(u.id);
         int i = uploaded.FindIndex(e => ReferenceEquals(e.data, u));
         if (i >= 0) uploaded.RemoveAt(i);
@@ -165,6 +253,17 @@ public sealed class RaylibTextures : IDisposable
     /// </summary>
     unsafe void UploadRows(EngineTexture texture, Uploaded u, int maxRows)
     {
+        if (u.staged is { } ahead)
+        {
+            u.staged = null;
+            // Read ahead whole: it goes up at once. A damaged copy goes up from a fresh picture below.
+            if (ahead.Result is { } staged)
+            {
+                using (staged) Rlgl.UpdateTexture(u.id, 0, 0, u.width, u.height, PixelFormat.UncompressedR8G8B8A8, staged.data);
+                u.rowsDone = u.sourceHeight;
+                return;
+            }
+        }
         int rowBytes = texture.width * 4;
         int r = u.reduction;
         if (band.Length < rowBytes * r) band = new byte[rowBytes * r];
@@ -204,21 +303,32 @@ public sealed class RaylibTextures : IDisposable
     }
 
     /// <summary>Averages 2 x 2 blocks of premultiplied rows into half-size rows (an odd last row or column stands alone).</summary>
-    static void Halve(ReadOnlySpan<byte> src, int width, int rows, Span<byte> dst, int outWidth)
+    internal static void Halve(ReadOnlySpan<byte> src, int width, int rows, Span<byte> dst, int outWidth)
     {
-        int rowBytes = width * 4;
+        var pixels = MemoryMarshal.Cast<byte, uint>(src);
+        var output = MemoryMarshal.Cast<byte, uint>(dst);
         for (int y = 0; y < rows; y += 2)
         {
-            var a = src.Slice(y * rowBytes, rowBytes);
-            var b = y + 1 < rows ? src.Slice((y + 1) * rowBytes, rowBytes) : a;
-            var o = dst.Slice(y / 2 * outWidth * 4, outWidth * 4);
+            var a = pixels.Slice(y * width, width);
+            var b = y + 1 < rows ? pixels.Slice((y + 1) * width, width) : a;
+            var o = output.Slice(y / 2 * outWidth, outWidth);
             for (int x = 0; x < outWidth; x++)
             {
-                int i0 = x * 8, i1 = Math.Min(x * 2 + 1, width - 1) * 4;
-                for (int k = 0; k < 4; k++)
-                    o[x * 4 + k] = (byte)((a[i0 + k] + a[i1 + k] + b[i0 + k] + b[i1 + k] + 2) >> 2);
+                int i0 = x * 2, i1 = Math.Min(x * 2 + 1, width - 1);
+                o[x] = Average(a[i0], a[i1], b[i0], b[i1]);
             }
         }
+    }
+
+    // Two channels at a time, each in 16 bits of its own (four bytes and the rounding fit in 10).
+    const uint EvenBytes = 0x00FF00FF;
+
+    /// <summary>Each byte of the result is the rounded mean of that byte of the four pixels.</summary>
+    static uint Average(uint p, uint q, uint r, uint s)
+    {
+        uint even = (p & EvenBytes) + (q & EvenBytes) + (r & EvenBytes) + (s & EvenBytes) + 0x00020002;
+        uint odd = ((p >> 8) & EvenBytes) + ((q >> 8) & EvenBytes) + ((r >> 8) & EvenBytes) + ((s >> 8) & EvenBytes) + 0x00020002;
+        return ((even >> 2) & EvenBytes) | (((odd >> 2) & EvenBytes) << 8);
     }
 
     /// <summary>The cache's copy was short or damaged: the texture goes up again from its own pixels, made afresh.</summary>
@@ -242,6 +352,7 @@ public sealed class RaylibTextures : IDisposable
         {
             if (uploaded[i].owner.TryGetTarget(out _)) continue;
             uploaded[i].data.reader?.Dispose();
+            uploaded[i].data.DropStaged();
             Rlgl.UnloadTexture(uploaded[i].data.id);
             uploaded.RemoveAt(i);
         }
@@ -258,7 +369,32 @@ public sealed class RaylibTextures : IDisposable
     /// <summary>Straight RGBA8 to premultiplied RGBA8, from one span into another of the same length (or in place).</summary>
     public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> dst)
     {
-        for (int i = 0; i + 3 < straight.Length; i += 4)
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated && BitConverter.IsLittleEndian)
+        {
+            // Four pixels at a time (alpha is each one's top byte): each colour byte times its alpha, divided by 255 as below.
+            var source = MemoryMarshal.Cast<byte, uint>(straight);
+            var target = MemoryMarshal.Cast<byte, uint>(dst);
+            var half = Vector128.Create((ushort)127);
+            var one = Vector128.Create((ushort)1);
+            var colour = Vector128.Create(0x00FFFFFFu);
+            for (int p = 0; p + 4 <= source.Length; p += 4)
+            {
+                var v = Vector128.Create(source.Slice(p, 4));
+                var alpha = (v >> 24) * 0x01010101u;
+                var (x0, x1) = Vector128.Widen(v.AsByte());
+                var (a0, a1) = Vector128.Widen(alpha.AsByte());
+                var t0 = x0 * a0 + half;
+                var t1 = x1 * a1 + half;
+                // (t + 1 + t / 256) / 256 is t / 255 for every t a byte product can make.
+                t0 = (t0 + one + (t0 >> 8)) >> 8;
+                t1 = (t1 + one + (t1 >> 8)) >> 8;
+                var made = Vector128.Narrow(t0, t1).AsUInt32();
+                ((made & colour) | (v & ~colour)).CopyTo(target.Slice(p, 4));
+            }
+            i = source.Length / 4 * 16;
+        }
+        for (; i + 3 < straight.Length; i += 4)
         {
             int a = straight[i + 3];
             if (a == 255)
@@ -284,6 +420,7 @@ public sealed class RaylibTextures : IDisposable
         foreach (var (owner, data) in uploaded)
         {
             data.reader?.Dispose();
+            data.DropStaged();
             Rlgl.UnloadTexture(data.id);
             if (owner.TryGetTarget(out var t) && t.BackendHandle == data) t.BackendHandle = null;
         }

@@ -92,6 +92,24 @@ public abstract class Component
         OnDisable();
     }
 
+    /// <summary>
+    /// Takes the component out of the per-frame Update pass until <see cref="WakeUpdates"/>, for an
+    /// Update that would return at once until something gives it work. Call it from Update.
+    /// </summary>
+    protected void RestUpdates()
+    {
+        if (started) owner?.world.updateList.Remove(this);
+    }
+
+    /// <summary>
+    /// Puts a resting component back in the Update pass at its place in the order: woken ahead of
+    /// the component being updated it runs this frame, behind it from the next, as if it had never left.
+    /// </summary>
+    protected void WakeUpdates()
+    {
+        if (live && hasUpdate) owner?.world.updateList.Add(this);
+    }
+
     internal void CallStart() { started = true; Start(); }
     internal void CallUpdate() => Update();
     internal void CallLateUpdate() => LateUpdate();

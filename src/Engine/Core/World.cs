@@ -30,7 +30,7 @@ public sealed class World : IDisposable
     readonly List<Component> components = new(512);
     readonly List<Component> newComponents = new(64);
     readonly List<GameObject> destroyQueue = new(64);
-    readonly CallList updateList = new(late: false);
+    internal readonly CallList updateList = new(late: false);
     readonly CallList lateList = new(late: true);
     long nextSequence;
     bool compactComponents;

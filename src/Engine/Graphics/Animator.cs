@@ -120,6 +120,7 @@ public sealed class Animator : Component
         if (posed) RestorePose(); else CaptureRest();
         posed = true;
         clip = c;
+        WakeUpdates();
         time = 0;
         c.Sample(this, 0);
         if (c.duration <= 0) Finish();
@@ -143,7 +144,12 @@ public sealed class Animator : Component
     protected override void Update()
     {
         var c = clip;
-        if (c == null) return;
+        if (c == null)
+        {
+            // Nothing to pose until the next Play.
+            RestUpdates();
+            return;
+        }
         time += (useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed;
         if (c.loop)
         {

@@ -86,6 +86,12 @@ public sealed class Texture2D
     /// order asked. A window backend takes them from here a few at a time; headless runs ignore it.
     /// </summary>
     public static TexturePreloads Preloads { get; } = new();
+
+    /// <summary>
+    /// Textures the first frame will show (asked for in <see cref="Preloads"/> too): a window
+    /// backend starts reading them as soon as the window is open, beside the building of the scene.
+    /// </summary>
+    public static TexturePreloads ShownFirst { get; } = new();
 }
 
 /// <summary>Pixels handed out in pieces (see <see cref="Texture2D.OpenPixels"/>).</summary>

@@ -84,10 +84,15 @@ public sealed class ContentCache
             TryDelete(path);
             return null;
         }
-        // Reading counts as use: the cap deletes the entries read longest ago.
+        Touch(path);
+        return data;
+    }
+
+    /// <summary>Reading counts as use: the cap deletes the entries read longest ago.</summary>
+    internal static void Touch(string path)
+    {
         try { File.SetLastWriteTimeUtc(path, DateTime.UtcNow); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return data;
     }
 
     static bool ReadFully(Stream s, Span<byte> into)
@@ -101,7 +106,12 @@ public sealed class ContentCache
     /// length. Nothing read may be trusted until <see cref="CacheReader.Finish"/> has said the
     /// whole entry matched its checksum.
     /// </summary>
-    public CacheReader? OpenReader(string key, long expectedLength)
+    public CacheReader? OpenReader(string key, long expectedLength) => OpenReader(key, (long?)expectedLength);
+
+    /// <summary>The same for an entry of any length (<see cref="CacheReader.Length"/> says which).</summary>
+    public CacheReader? OpenReader(string key) => OpenReader(key, null);
+
+    CacheReader? OpenReader(string key, long? expectedLength)
     {
         if (off) return null;
         var path = PathOf(key, out var keyHash);
@@ -111,14 +121,15 @@ public sealed class ContentCache
             if (!File.Exists(path)) return null;
             file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
             Span<byte> header = stackalloc byte[HeaderSize];
-            if (file.Length != HeaderSize + expectedLength || !ReadFully(file, header) || !header[..8].SequenceEqual(Magic)
-                || !header[48..].SequenceEqual(keyHash) || BinaryPrimitives.ReadInt64LittleEndian(header[8..]) != expectedLength)
+            long length = file.Length - HeaderSize;
+            if (length < 0 || (expectedLength is { } expected && length != expected) || !ReadFully(file, header) || !header[..8].SequenceEqual(Magic)
+                || !header[48..].SequenceEqual(keyHash) || BinaryPrimitives.ReadInt64LittleEndian(header[8..]) != length)
             {
                 file.Dispose();
                 TryDelete(path);
                 return null;
             }
-            var reader = new CacheReader(file, path, header[16..48].ToArray(), expectedLength);
+            var reader = new CacheReader(file, path, header[16..48].ToArray(), length);
             file = null;
             return reader;
         }
@@ -229,8 +240,11 @@ public sealed class CacheReader : Graphics.IPixelReader
         this.file = file;
         this.path = path;
         this.expected = expected;
-        left = length;
+        left = Length = length;
     }
+
+    /// <summary>The entry's length in bytes.</summary>
+    public long Length { get; }
 
     /// <summary>Fills <paramref name="into"/> with the next bytes of the entry (all of it, unless the entry ends first); how many.</summary>
     public int Read(Span<byte> into)
@@ -260,6 +274,7 @@ public sealed class CacheReader : Graphics.IPixelReader
             Log.Info("cache: a damaged entry is made again (" + Path.GetFileName(path) + ")");
             ContentCache.TryDelete(path);
         }
+        else ContentCache.Touch(path);
         return whole;
     }
 

@@ -95,13 +95,7 @@ public static class SoundBank
     {
         var cache = ContentCache.Shared;
         var key = ContentVersion.Key(nameof(SoundBank) + "." + name);
-        if (cache.Read(key) is { Length: >= 8 } bytes)
-        {
-            int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes);
-            int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-            if (rate > 0 && channels is 1 or 2 && (bytes.Length - 8) % 2 == 0)
-                return new AudioClip(name, MemoryMarshal.Cast<byte, short>(bytes.AsSpan(8)).ToArray(), rate, channels);
-        }
+        if (ReadBack(cache, key, name) is { } kept) return kept;
         var clip = make();
         if (cache.Enabled)
         {
@@ -112,5 +106,19 @@ public static class SoundBank
             cache.Write(key, data);
         }
         return clip;
+    }
+
+    /// <summary>The clip kept under the key, read straight into its samples; null when there is none whole.</summary>
+    static AudioClip? ReadBack(ContentCache cache, string key, string name)
+    {
+        using var reader = cache.OpenReader(key);
+        if (reader is not { Length: >= 8 } || (reader.Length - 8) % 2 != 0) return null;
+        Span<byte> head = stackalloc byte[8];
+        var samples = new short[(reader.Length - 8) / 2];
+        var sampleBytes = MemoryMarshal.AsBytes(samples.AsSpan());
+        if (reader.Read(head) != head.Length || reader.Read(sampleBytes) != sampleBytes.Length || !reader.Finish()) return null;
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(head);
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
+        return rate > 0 && channels is 1 or 2 ? new AudioClip(name, samples, rate, channels) : null;
     }
 }

@@ -38,9 +38,16 @@ public static class GameStart
     /// </summary>
     public static void Prewarm(ISettingsStore settings, int? stage)
     {
-        string[] first = stage == null ? [UiAtlases.HomeScene] : [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField];
-        // Shown first: made at once, over all the cores, while the window opens.
-        foreach (var page in CSpriteManager.PagesOf(first)) Task.Run(() => _ = page.Image);
+        // The title opens with its loading notice: a popup panel over three jewels.
+        string[] first = stage == null ? [UiAtlases.HomeScene, UiAtlases.SmallPopup, CSpriteManager.TileAtlasField] : [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField];
+        // Shown first: painted at once, over all the cores, while the window opens. A page kept in
+        // the cache is left there: it goes up band by band from the file, never whole in memory.
+        foreach (var page in CSpriteManager.PagesOf(first))
+            Task.Run(() =>
+            {
+                using var kept = page.OpenPixels();
+                if (kept == null) _ = page.Image;
+            });
 
         firstMusic = stage == null ? SoundBank.MainMusic : SoundBank.StageMusic;
 
@@ -49,6 +56,7 @@ public static class GameStart
         string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField, UiAtlases.SmallPopup];
         string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene];
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(first));
+        Texture2D.ShownFirst.Add(CSpriteManager.PagesOf(first));
         // The ad views show over every screen, a second or so after the start.
         Texture2D.Preloads.Add(AdSprites.Atlas.Textures);
         Texture2D.Preloads.Add([LocalNativeAds.ChoicesLogo]);
@@ -102,7 +110,8 @@ public static class GameStart
     /// <summary>
     /// The data files' reading alone, off screen on the calling (background) thread: the JSON
     /// library's readers of each kind of file are compiled here, beside the rehearsal of the rest.
-    /// Nothing read is kept; a failure is ignored.
+    /// Only the stage records are kept (in <see cref="CDataManager.SharedStageRecords"/>, for the
+    /// rehearsal and the real start to take); a failure is ignored.
     /// </summary>
     public static void RehearseDataReading()
     {
@@ -112,8 +121,10 @@ public static class GameStart
             var serializer = FileUtils.CreateSerializer();
             var constData = FileUtils.LoadJsonFile<ConstTable>(serializer, CDataManager.strCONST_TABLE);
             _ = FileUtils.LoadJsonFile<ResourceNameTable>(serializer, CDataManager.strRESOURCE_NAME_TABLE);
+            // The rehearsal and the real start take the stages parsed here (those of their own variant).
             if (constData != null)
-                _ = FileUtils.LoadJsonFile<StageTable>(serializer, StageFiles.GetStagePath(constData.stageCount, constData.stage_TypeTest_Count, eStageType.A));
+                for (int n = 1; n <= constData.stageCount; n++)
+                    _ = CDataManager.LoadStageRecord(serializer, Engine.Resources.Resources.LoadText, StageFiles.GetStagePath(n, constData.stage_TypeTest_Count, eStageType.A));
             foreach (var name in new CDataManager().jsonTables)
                 if (Engine.Resources.Resources.LoadText(CDataManager.strJSON_FOLDER + name) is { } text)
                     CDataManager.ReaderOf(name)?.Invoke(RowTable.Parse(text, name));

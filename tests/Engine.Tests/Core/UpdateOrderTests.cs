@@ -38,6 +38,20 @@ public sealed class UpdateOrderTests : IDisposable
         protected override void Start() => log.Add(name + ".Start");
     }
 
+    /// <summary>Leaves the Update pass while it has no work; given work, it comes back and logs its Updates until the work is done.</summary>
+    sealed class Resting : Behaviour
+    {
+        int work;
+        public void Give(int updates) { work = updates; WakeUpdates(); }
+        protected override void Start() => log.Add(name + ".Start");
+        protected override void Update()
+        {
+            if (work == 0) { RestUpdates(); return; }
+            work--;
+            log.Add(name + ".Update");
+        }
+    }
+
     sealed class Late : Behaviour
     {
         protected override void Start() => log.Add(name + ".Start");
@@ -61,6 +75,9 @@ public sealed class UpdateOrderTests : IDisposable
         "destroying a later object skips it this frame",
         "re-enabling keeps the place in the order",
         "late update only after start",
+        "waking a later resting component runs it this frame",
+        "waking an earlier resting component waits for the next frame",
+        "a resting component woken while disabled waits for its enabling",
     };
 
     [Theory]
@@ -129,6 +146,41 @@ public sealed class UpdateOrderTests : IDisposable
                 frame2 = ["a.Update", "b.Update", "c.Update"];
                 break;
             }
+            case "waking a later resting component runs it this frame":
+            {
+                var a = Make<Ticker>("a");
+                var r = Make<Resting>("r");
+                world.Step(Step); // r starts, finds no work and rests
+                log.Clear();
+                a.once = () => r.Give(2);
+                frame1 = ["a.Update", "r.Update"];
+                frame2 = ["a.Update", "r.Update"];
+                break;
+            }
+            case "waking an earlier resting component waits for the next frame":
+            {
+                var r = Make<Resting>("r");
+                var b = Make<Ticker>("b");
+                world.Step(Step);
+                log.Clear();
+                b.once = () => r.Give(1);
+                frame1 = ["b.Update"];
+                frame2 = ["r.Update", "b.Update"];
+                break;
+            }
+            case "a resting component woken while disabled waits for its enabling":
+            {
+                var a = Make<Ticker>("a");
+                var r = Make<Resting>("r");
+                var c = Make<Ticker>("c");
+                world.Step(Step);
+                log.Clear();
+                a.once = () => { r.enabled = false; r.Give(1); };
+                c.once = () => r.enabled = true;
+                frame1 = ["a.Update", "c.Update"];
+                frame2 = ["a.Update", "r.Update", "c.Update"];
+                break;
+            }
             default:
             {
                 Make<Late>("a");
@@ -160,8 +212,16 @@ public sealed class UpdateOrderTests : IDisposable
         }
         pool.SetActive(false);
         for (int i = 0; i < 500; i++) Make<Quiet>("quiet" + i);
+        var resting = Enumerable.Range(0, 100).Select(i => Make<Resting>("resting" + i)).ToList();
         Make<Ticker>("busy");
-        world.Step(Step); // the quiet ones start
+        world.Step(Step); // the quiet ones start, the resting ones find no work
+        world.Step(Step);
+        Assert.Equal(1, world.VisitedLastFrame);
+
+        resting[7].Give(1);
+        world.Step(Step);
+        Assert.Equal(2, world.VisitedLastFrame);
+        world.Step(Step);
         world.Step(Step);
         Assert.Equal(1, world.VisitedLastFrame);
 

@@ -68,14 +68,27 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder));
     }
 
-    [Theory, MemberData(nameof(Damages))]
-    public void A_streamed_entry_counts_only_when_it_matched(string how)
+    // Opened for the length it must have (a page), or for whatever length it says it has (a sound).
+    public static TheoryData<string, bool> StreamedDamages
+    {
+        get
+        {
+            var cases = new TheoryData<string, bool>();
+            foreach (var how in Damages) foreach (var lengthKnown in new[] { true, false }) cases.Add(how, lengthKnown);
+            return cases;
+        }
+    }
+
+    [Theory, MemberData(nameof(StreamedDamages))]
+    public void A_streamed_entry_counts_only_when_it_matched(string how, bool lengthKnown)
     {
         var cache = new ContentCache(folder);
         var data = Payload(5000);
         cache.Write("page", data);
-        using (var whole = cache.OpenReader("page", data.Length)!)
+        CacheReader? Open() => lengthKnown ? cache.OpenReader("page", data.Length) : cache.OpenReader("page");
+        using (var whole = Open()!)
         {
+            Assert.Equal(data.Length, whole.Length);
             var into = new byte[data.Length];
             Assert.Equal(1000, whole.Read(into.AsSpan(0, 1000)));
             Assert.Equal(4000, whole.Read(into.AsSpan(1000)));
@@ -84,7 +97,7 @@ public sealed class ContentCacheTests : IDisposable
         }
 
         Damage(OnlyEntry(), how);
-        using var reader = cache.OpenReader("page", data.Length);
+        using var reader = Open();
         if (reader != null)
         {
             reader.Read(new byte[data.Length]);

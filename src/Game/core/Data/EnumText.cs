@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Game.Core.Data;
@@ -16,14 +17,19 @@ public static class EnumText
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
             return TryFromNumber(enumType, number, out value);
 
-        foreach (var name in Enum.GetNames(enumType))
-        {
-            if (!string.Equals(name, text, StringComparison.Ordinal)) continue;
-            value = Enum.Parse(enumType, name);
-            return true;
-        }
-        return false;
+        return MembersOf(enumType).TryGetValue(text, out value!);
     }
+
+    // Each enumeration's members by exact name, made once: a data file names thousands of them.
+    // The boxed values are shared; nothing unboxes one to change it.
+    static readonly ConcurrentDictionary<Type, Dictionary<string, object>> members = new();
+
+    static Dictionary<string, object> MembersOf(Type enumType) => members.GetOrAdd(enumType, static type =>
+    {
+        var byName = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var name in Enum.GetNames(type)) byName[name] = Enum.Parse(type, name);
+        return byName;
+    });
 
     public static bool TryFromNumber(Type enumType, long number, out object value)
     {

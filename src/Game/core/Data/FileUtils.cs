@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Game.Core.Data;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -15,6 +16,17 @@ public static class FileUtils
 {
     // Serializer bookkeeping keys: refused so a file can neither alias records nor smuggle metadata.
     static readonly HashSet<string> reservedKeys = new(StringComparer.Ordinal) { "$ref", "$id", "$version", "$content", "$values" };
+
+    // The checked tree of every text read so far, by its content, while KeepCheckedTrees is set.
+    // A tree is only ever read once stored, so worlds on several threads share them.
+    static readonly ConcurrentDictionary<string, JObject> checkedTrees = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Keeps each text's checked tree for the next load of the same text: set by processes that
+    /// open the game again and again (tools and tests playing many stages), so each data file is
+    /// read and checked once; each load still makes a record of its own. Off, nothing is kept.
+    /// </summary>
+    public static bool KeepCheckedTrees { get; set; }
 
     /// <summary>A serializer set up for the game's data files; one may serve several loads.</summary>
     public static JsonSerializer CreateSerializer() => JsonSerializer.Create(new JsonSerializerSettings
@@ -53,9 +65,13 @@ public static class FileUtils
         T? record;
         try
         {
-            var tree = ReadTree(text);
-            if (tree is not JObject root) return Fail<T>(sourceName, "the file must hold one JSON object");
-            if (FindReservedKey(root) is { } reserved) return Fail<T>(sourceName, $"reserved key \"{reserved.Name}\" at {reserved.Path}");
+            if (!KeepCheckedTrees || !checkedTrees.TryGetValue(text, out var root))
+            {
+                var tree = ReadTree(text);
+                if (tree is not JObject read) return Fail<T>(sourceName, "the file must hold one JSON object");
+                if (FindReservedKey(read) is { } reserved) return Fail<T>(sourceName, $"reserved key \"{reserved.Name}\" at {reserved.Path}");
+                root = KeepCheckedTrees ? checkedTrees.GetOrAdd(text, read) : read;
+            }
 
             using var reader = root.CreateReader();
             record = serializer.Deserialize<T>(reader);
@@ -89,10 +105,13 @@ public static class FileUtils
         return tree;
     }
 
-    static JProperty? FindReservedKey(JContainer token)
+    /// <summary>The first reserved key in document order, without an iterator per level.</summary>
+    static JProperty? FindReservedKey(JToken token)
     {
-        foreach (var property in token.DescendantsAndSelf().OfType<JProperty>())
-            if (reservedKeys.Contains(property.Name)) return property;
+        if (token is JProperty property && reservedKeys.Contains(property.Name)) return property;
+        if (token is JContainer container)
+            for (var child = container.First; child != null; child = child.Next)
+                if (FindReservedKey(child) is { } found) return found;
         return null;
     }
 

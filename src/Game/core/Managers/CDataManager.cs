@@ -66,6 +66,13 @@ public sealed partial class CDataManager : Manager<CDataManager>
     /// <summary>Online interstitial rows by stage; filled once, 3 s after start-up.</summary>
     public static Dictionary<int, InterstitialData> dicInterstitialTable => Data.dicInterstitialTable;
 
+    /// <summary>
+    /// Stage records shared by every world of the process that loads the same stage file (a window
+    /// run's rehearsals and its real start), so the files are parsed once; null, the default, parses
+    /// every load anew. The records are read-only after the load.
+    /// </summary>
+    public static SharedRecords<StageTable>? SharedStageRecords { get; set; }
+
     /// <summary>Forgets every table of this thread (a new run starts empty).</summary>
     public static void ResetData() => store = null;
 
@@ -125,13 +132,23 @@ public sealed partial class CDataManager : Manager<CDataManager>
             var path = StageFiles.GetStagePath(n, constData.stage_TypeTest_Count, variant);
             try
             {
-                dicStageData.Add(n, LoadRecord<StageTable>(serializer, loadText, path));
+                dicStageData.Add(n, LoadStageRecord(serializer, loadText, path));
             }
             catch (DataTableException ex)
             {
                 Define.LogError($"Data table error - {ex.Message}; stage {n} is unavailable");
             }
         }
+    }
+
+    /// <summary>A stage record, taken from <see cref="SharedStageRecords"/> when another load parsed the same file.</summary>
+    public static StageTable LoadStageRecord(JsonSerializer serializer, Func<string, string?> loadText, string path)
+    {
+        if (SharedStageRecords is not { } shared) return LoadRecord<StageTable>(serializer, loadText, path);
+        var text = loadText(path) ?? throw new DataTableException($"{path}: no such resource");
+        return shared.Get(text, t => FileUtils.ParseJson<StageTable>(FileUtils.CreateSerializer(), t, path))
+            ?? FileUtils.ParseJson<StageTable>(serializer, text, path)
+            ?? throw new DataTableException($"{path}: the file is not valid");
     }
 
     static T LoadRecord<T>(JsonSerializer serializer, Func<string, string?> loadText, string path) where T : class

@@ -278,6 +278,33 @@ public class StageLoadingTests
     }
 
     [Fact]
+    public void The_same_text_read_again_makes_a_record_of_its_own_and_fails_again_where_it_failed()
+    {
+        FileUtils.KeepCheckedTrees = true;
+        var text = StageFixture().ToString();
+        var serializer = FileUtils.CreateSerializer();
+        var first = FileUtils.ParseJson<StageTable>(serializer, text, "first read")!;
+        first.moveCount = 1;
+        first.liTiles.Clear();
+        first.dicSpecialItemCount.Clear();
+
+        var again = FileUtils.ParseJson<StageTable>(serializer, text, "read again")!;
+        Assert.NotSame(first, again);
+        Assert.Equal(20, again.moveCount);
+        Assert.Equal(6, again.liTiles.Count);
+        Assert.Equal(2, again.dicSpecialItemCount[eSpecialItem.OneDestroy]);
+
+        var unplayable = StageFixture();
+        unplayable["moveCount"] = 0;
+        using var log = new ErrorLogCapture();
+        foreach (var source in new[] { "unplayable once", "unplayable twice" })
+        {
+            Assert.Null(FileUtils.ParseJson<StageTable>(serializer, unplayable.ToString(), source));
+            Assert.True(log.Any(source), $"no error naming {source}");
+        }
+    }
+
+    [Fact]
     public void A_missing_file_fails_with_an_error_naming_it()
     {
         const string path = "DataTable/StageTable_Common/no_such_stage_98765";

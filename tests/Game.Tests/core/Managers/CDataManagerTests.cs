@@ -178,6 +178,41 @@ public class CDataManagerTests
         Assert.Equal([1], CDataManager.dicInterstitialTable.Keys);
     });
 
+    // A window run shares the stage records between its rehearsal's world and the real one: each
+    // world's load takes the same records, and a bad file is reported by every load that meets it.
+    [Fact]
+    public void Shared_stage_records_are_parsed_once_and_a_bad_stage_is_still_reported_by_each_load()
+    {
+        var before = CDataManager.SharedStageRecords;
+        CDataManager.SharedStageRecords = new();
+        try
+        {
+            StageTable? first = null;
+            for (int run = 0; run < 2; run++)
+                FreshThread.Run(() =>
+                {
+                    var (world, content, _) = StartWorld();
+                    using var _w = world;
+                    const string bad = "DataTable/StageTable_AType/2";
+                    content.files[bad] = """{ "stageNumber": 2, "widht": 3 }""";
+                    using var log = new ErrorLogCapture();
+
+                    Assert.True(CDataManager.Instance.SetDataTableInitialize(content.Load));
+
+                    // The reason too, not only that the stage is missing.
+                    Assert.True(log.Any(bad) && log.Any("widht"));
+                    Assert.Equal([1, 3], CDataManager.dicStageData.Keys.Order());
+                    if (first == null) first = CDataManager.dicStageData[3];
+                    else Assert.Same(first, CDataManager.dicStageData[3]);
+                });
+            Assert.NotNull(first);
+        }
+        finally
+        {
+            CDataManager.SharedStageRecords = before;
+        }
+    }
+
     [Fact]
     public void A_bad_row_table_ends_the_load_before_the_next_table() => FreshThread.Run(() =>
     {
