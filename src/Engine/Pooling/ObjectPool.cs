@@ -19,15 +19,28 @@ public sealed class ObjectPool : Behaviour
     public readonly Queue<GameObject> queueObject = new();
     public int nPOOL_COUNT = DefaultCount;
 
-    public void Initialize()
+    int prefilled;
+
+    public void Initialize() => Prefill(int.MaxValue);
+
+    /// <summary>
+    /// Makes up to <paramref name="copies"/> of the copies Initialize makes (all of them over
+    /// repeated calls, so a scene can spread the filling over frames); how many it made.
+    /// </summary>
+    public int Prefill(int copies)
     {
-        for (int i = 0; i < nPOOL_COUNT; i++)
+        int made = 0;
+        for (; made < copies && prefilled < nPOOL_COUNT; made++, prefilled++)
         {
             var copy = GetClone();
             copy.SetActive(false);
             queueObject.Enqueue(copy);
         }
+        return made;
     }
+
+    /// <summary>True once the copies Initialize makes are all made.</summary>
+    public bool Prefilled => prefilled >= nPOOL_COUNT;
 
     GameObject GetClone()
     {

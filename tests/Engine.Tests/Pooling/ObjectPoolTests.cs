@@ -16,7 +16,7 @@ public sealed class ObjectPoolTests : IDisposable
         public void ClearMovePath() => pathClears++;
     }
 
-    static ObjectPool MakePool(int count)
+    static ObjectPool MakePool(int count, bool fill = true)
     {
         var template = new Template("Test/Piece", () =>
         {
@@ -29,7 +29,7 @@ public sealed class ObjectPoolTests : IDisposable
         var pool = new GameObject("pool").AddComponent<ObjectPool>();
         pool.templateObject = template;
         pool.nPOOL_COUNT = count;
-        pool.Initialize();
+        if (fill) pool.Initialize();
         return pool;
     }
 
@@ -68,5 +68,22 @@ public sealed class ObjectPoolTests : IDisposable
         pool.RetrunPool(a);
         Assert.Single(pool.queueObject);
         Assert.False(a.ActiveSelf);
+    }
+
+    [Fact]
+    public void Filling_in_steps_makes_the_copies_Initialize_makes_once_even_around_a_grown_copy()
+    {
+        var pool = MakePool(5, fill: false);
+        Assert.Equal(2, pool.Prefill(2));
+        var taken = pool.GetObject();
+        _ = pool.GetObject(); // the second pre-made copy
+        _ = pool.GetObject(); // none left: grown, which is not one of the five
+        Assert.Equal(3, pool.Prefill(10));
+        Assert.True(pool.Prefilled);
+        Assert.Equal(0, pool.Prefill(10));
+        pool.Initialize();
+        Assert.Equal(3, pool.queueObject.Count);
+        Assert.All(pool.queueObject, g => Assert.False(g.ActiveSelf));
+        Assert.Same(pool, taken.GetComponent<PooledObject>()!.pool);
     }
 }

@@ -25,7 +25,14 @@ public partial class GameBoard
     {
         constData = CDataManager.constData;
         InitializePoolsUnder(tilePool);
-        InitializePoolsUnder(effectPool as Component);
+        // Effects play only once the player moves: their copies are made a few a frame behind the
+        // scene's fade instead of all in the frame that builds the stage (a pool asked first makes its own).
+        if (effectPool is Component effects)
+        {
+            effectPoolsToFill.Clear();
+            effects.gameObject.GetComponentsInChildren(effectPoolsToFill, includeInactive: true);
+            if (effectPoolsToFill.Count > 0) StartCoroutine(PrefillEffectPools());
+        }
         InitializePoolsUnder(missionPool as Component);
         tilePool.Initialize();
         effectPool?.Initialize();
@@ -34,6 +41,28 @@ public partial class GameBoard
         if (!SetStage(_stageNumber)) return;
         (analytics ?? BoardDefaults.Analytics)?.SendIngamePlayEvent(_stageNumber);
         CheckMissionPopupPostInterstitial(_stageNumber);
+    }
+
+    readonly List<ObjectPool> effectPoolsToFill = new();
+
+    /// <summary>Copies made a frame while the effect pools fill (some 0.1 ms each).</summary>
+    const int EffectCopiesPerFrame = 12;
+
+    System.Collections.IEnumerator PrefillEffectPools()
+    {
+        int next = 0;
+        while (next < effectPoolsToFill.Count)
+        {
+            int budget = EffectCopiesPerFrame;
+            while (budget > 0 && next < effectPoolsToFill.Count)
+            {
+                var pool = effectPoolsToFill[next];
+                budget -= pool.Prefill(budget);
+                if (pool.Prefilled) next++;
+            }
+            yield return null;
+        }
+        effectPoolsToFill.Clear();
     }
 
     static void InitializePoolsUnder(Component? owner)
