@@ -141,6 +141,8 @@ public static class GameStart
 
     public static void CreateManagers()
     {
+        // The managers' first-run defaults (sound settings, the stage variant...) are one save.
+        using var saves = Settings.Store.DeferSaves();
         _ = CSceneManager.Instance;
         _ = CGameManager.Instance;
         _ = CSpriteManager.Instance;

@@ -52,6 +52,8 @@ public sealed class HomeScene : SceneBase
     /// <summary>The starting progress, written again on every visit until start is first pressed.</summary>
     static void StoreFirstRun(ISettingsStore store)
     {
+        // One save for the lot, in the frame that first shows the title.
+        using var saves = store.DeferSaves();
         Analytics.SendSingleEvent("Login_FirstTitle");
         store.SetTime(SettingKeys.PlayDate, NowTime.UTC_Time());
         store.SetInt(SettingKeys.PlayDate_Day, NowTime.UTC_Time().Day);
