@@ -60,9 +60,11 @@ public static class GameStart
         // The ad views show over every screen, a second or so after the start.
         Texture2D.Preloads.Add(AdSprites.Atlas.Textures);
         Texture2D.Preloads.Add([LocalNativeAds.ChoicesLogo]);
+        // So are the advertised games' icons (the banner's first ad shows one).
+        CrossPromoArt.RegisterAll();
+        Texture2D.Preloads.Add(LocalAdNetwork.creatives.Select(c => c.Icon).OfType<Texture2D>());
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? inGame : lobby));
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? lobby : inGame));
-        CrossPromoArt.RegisterAll();
         Texture2D.Preloads.Add(CrossPromoArt.Names.Select(n => TextureResources.Load(CrossPromoArt.Folder + n)).OfType<Texture2D>());
     }
 
