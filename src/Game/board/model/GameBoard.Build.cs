@@ -45,7 +45,7 @@ public partial class GameBoard
 
     readonly List<ObjectPool> effectPoolsToFill = new();
 
-    /// <summary>Copies made a frame while the effect pools fill (some 0.1 ms each).</summary>
+    /// <summary>Copies made a frame while the effect pools fill (a stage has some 550, each 0.01-0.04 ms).</summary>
     const int EffectCopiesPerFrame = 12;
 
     System.Collections.IEnumerator PrefillEffectPools()
