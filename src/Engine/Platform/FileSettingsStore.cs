@@ -8,7 +8,8 @@ namespace Engine.Platform;
 /// memory. Every Set/Delete that changes something saves the whole file before it returns,
 /// atomically: a temp file in the same folder is written and flushed to disk, then renamed
 /// over the old one, then the folder is flushed. A process killed at any moment leaves either
-/// the old file or the new one, so every write that returned is kept.
+/// the old file or the new one, so every write that returned is kept (inside
+/// <see cref="ISettingsStore.DeferSaves"/>, once its scope has ended: the writes of a scope are one save).
 ///
 /// Never crashes over its file, and never locks the player out: a file that cannot be read as
 /// settings at all is renamed aside ("settings.json.damaged-&lt;UTC time&gt;"), logged, and the
@@ -38,6 +39,7 @@ public sealed class FileSettingsStore : ISettingsStore
     readonly string tempPath;
     bool unsaved;
     bool saveFailing;
+    int deferrals;
 
     /// <summary>The folder holding the file.</summary>
     public string Folder { get; }
@@ -75,7 +77,35 @@ public sealed class FileSettingsStore : ISettingsStore
 
     void SaveIf(bool changed)
     {
-        if (changed || unsaved) Save();
+        if (!changed && !unsaved) return;
+        if (deferrals > 0) unsaved = true;
+        else Save();
+    }
+
+    public IDisposable DeferSaves()
+    {
+        lock (gate) deferrals++;
+        return new Deferral(this);
+    }
+
+    void EndDeferral()
+    {
+        lock (gate)
+        {
+            if (--deferrals == 0 && unsaved) Save();
+        }
+    }
+
+    sealed class Deferral(FileSettingsStore store) : IDisposable
+    {
+        bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            store.EndDeferral();
+        }
     }
 
     void Save()

@@ -9,6 +9,7 @@ using Game.Content.Sound;
 using Game.Core.Managers;
 using Game.Core.Popup;
 using Game.Core.Storage;
+using Game.Services.Ads;
 using Global_Define;
 
 namespace Game.Composition;
@@ -58,6 +59,7 @@ public static class GameStart
         Texture2D.ShownFirst.Add(CSpriteManager.PagesOf(first));
         // The ad views show over every screen, a second or so after the start.
         Texture2D.Preloads.Add(AdSprites.Atlas.Textures);
+        Texture2D.Preloads.Add([LocalNativeAds.ChoicesLogo]);
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? inGame : lobby));
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? lobby : inGame));
         CrossPromoArt.RegisterAll();

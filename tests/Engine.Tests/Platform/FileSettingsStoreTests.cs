@@ -46,6 +46,28 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void DeferredWritesReachTheFileWhenTheOutermostScopeEnds()
+    {
+        var store = Reopen();
+        store.SetInt("Before", 1);
+        var outer = store.DeferSaves();
+        store.SetInt("Gold", 100);
+        using (store.DeferSaves()) store.SetInt("Stars", 3);
+        // The inner scope ended inside the outer one: nothing of the scope is on disk yet.
+        Assert.False(Reopen().HasKey("Gold"));
+        Assert.False(Reopen().HasKey("Stars"));
+        Assert.Equal(3, store.GetInt("Stars"));
+        outer.Dispose();
+        outer.Dispose(); // a second end changes nothing
+
+        var again = Reopen();
+        Assert.Equal((1, 100, 3), (again.GetInt("Before"), again.GetInt("Gold"), again.GetInt("Stars")));
+        // Saving is immediate again after the scope.
+        store.SetInt("After", 7);
+        Assert.Equal(7, Reopen().GetInt("After"));
+    }
+
+    [Fact]
     public void DeleteAllSurvivesARestart()
     {
         var store = Reopen();

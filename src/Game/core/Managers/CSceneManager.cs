@@ -8,7 +8,9 @@ namespace Game.Core.Managers;
 /// Knows the current scene root and changes scenes behind a 0.5 s black fade. A change is taken
 /// only while a root is registered: the request forgets the root, so a second request before the
 /// next scene's root registers is ignored. A change asked for while a scene is still fading in
-/// waits for that fade to end instead of being lost. Survives scene changes.
+/// waits for that fade to end instead of being lost. Once the next scene's root has registered
+/// (the old scene destroyed), a full collection runs in the background while the new scene
+/// uncovers, so the old scene's memory goes without a pause in any frame. Survives scene changes.
 /// </summary>
 public sealed class CSceneManager : Manager<CSceneManager>
 {
@@ -21,6 +23,7 @@ public sealed class CSceneManager : Manager<CSceneManager>
     public Color fadeColor = new(0f, 0f, 0f, 0.6666667f);
 
     string? waitingScene;
+    bool collectAfterChange;
 
     /// <summary>The scene of the registered root; None during a change.</summary>
     public eScene eNowScene => refScene != null && refScene.IsAlive ? refScene.scene : eScene.None;
@@ -36,8 +39,7 @@ public sealed class CSceneManager : Manager<CSceneManager>
         if (refScene == null) return;
         refScene.CleanUp();
         refScene = null;
-        // Scene changes are the one moment a full collection costs nothing the player sees.
-        GC.Collect();
+        collectAfterChange = true;
         var name = _eScene.ToDesc();
         var scenes = gameObject.World.Scenes;
         if (scenes.IsFading) waitingScene = name;
@@ -51,6 +53,11 @@ public sealed class CSceneManager : Manager<CSceneManager>
 
     protected override void Update()
     {
+        if (collectAfterChange && refScene != null)
+        {
+            collectAfterChange = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
         if (waitingScene == null) return;
         var scenes = gameObject.World.Scenes;
         if (scenes.IsFading) return;

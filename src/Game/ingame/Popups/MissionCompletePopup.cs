@@ -78,6 +78,8 @@ public sealed partial class MissionCompletePopup : CPopupBase
     public void SetEndGame(GameState gameState, StageTable clearedStage)
     {
         var store = Settings.Store;
+        // The clear's gold, piggy, stars and progress are one save (each its own was a stall per write).
+        using var saves = store.DeferSaves();
         var game = CGameManager.Instance;
         var constData = CDataManager.constData;
         int n = game.clickedStageNumber;

@@ -89,11 +89,13 @@ public sealed class HomeScene : SceneBase
     public void OnClickStart()
     {
         CSoundManager.Instance.PlayEffectSound(TouchSound);
+        var store = Settings.Store;
+        // What the press records is one save.
+        using var saves = store.DeferSaves();
         var game = CGameManager.Instance;
         game.isFromHomeScene = true;
         Analytics.SendInterTypeRentention();
         Analytics.SendCountryRentention();
-        var store = Settings.Store;
         if (store.HasFlag(SettingKeys.FirstPlay))
         {
             CAdManager.Instance.ShowInterstitial();

@@ -42,6 +42,9 @@ public sealed class LocalNativeAds : INativeAdSdk
     /// <summary>The ad-choices logo as a texture of its own (views show whole textures).</summary>
     static readonly Lazy<Texture2D> choicesLogo = new(() => AdSprites.Texture(AdSprites.Choices));
 
+    /// <summary>The ad-choices logo every native ad shows (a window start asks for it ahead, so its first showing does not make it).</summary>
+    internal static Texture2D ChoicesLogo => choicesLogo.Value;
+
     sealed class LocalNativeAd(LocalNativeAds sdk, LocalAdNetwork.Creative creative) : INativeAd
     {
         public Texture2D? Icon => creative.Icon;
