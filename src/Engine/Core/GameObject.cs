@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Core;
 
 /// <summary>
@@ -77,11 +79,28 @@ public sealed class GameObject
         return c;
     }
 
+    // The last component GetComponent found and the type it was asked for: game code asks the
+    // same object for the same component again and again (the board its pieces, many times a
+    // move). Still the first match while it lives: components are only ever appended, and one
+    // that leaves the list is destroyed.
+    Type? foundType;
+    Component? found;
+
     /// <summary>The first component that is a T (exact type or derived).</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.destroyed) return t;
+        if (found != null && foundType == typeof(T) && !found.destroyed) return Unsafe.As<T>(found);
+        var list = components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is T t && !c.destroyed)
+            {
+                foundType = typeof(T);
+                found = c;
+                return t;
+            }
+        }
         return null;
     }
 
