@@ -12,7 +12,8 @@
 #   title    the title shown for 1 s and for 5 s after a warm start: the game's CPU time in all
 #            (rendering on all cores included; the X server's is not) and peak memory
 #   play     the bot from the title into stage 1 (the first start goes straight in) and through it,
-#            in the window: frame work p50/p99, the longest frame after the title shows
+#            in the window: frame work p50/p99, the longest frame after the title shows; then the
+#            same again, when the GL driver has met the stage's draw states before
 #   stage 7  the bot through stage 7 in the window: frame work p50/p99
 #   headless the bot through stages 1 and 7 without a window: speed, peak memory
 # Figures are the min / median over the rounds (the max / median for the play speed): other work on
@@ -73,6 +74,11 @@ for r in $(seq 1 "$rounds"); do
   add play_p99 "$(field "$work/play.log" frame-stats: p99)"
   add play_max "$(field "$work/play.log" frame-stats: max)"
   add play_rss "$(field "$work/play.log" memory: peak-rss)"
+  # The same again, as a returning player: the GL driver's own shader cache (beside ours in the
+  # cache folder) now knows the stage's draw states, so it compiles none of them in a frame.
+  window "$c" "$work/play2.log" "$game" --autoplay --seed 1 --frame-stats --data-dir "$d/play2"
+  add play2_p99 "$(field "$work/play2.log" frame-stats: p99)"
+  add play2_max "$(field "$work/play2.log" frame-stats: max)"
 
   window "$c" "$work/s7.log" "$game" --autoplay --stage 7 --seed 1 --frame-stats --data-dir "$d/s7"
   add s7_p50 "$(field "$work/s7.log" frame-stats: p50)"
@@ -117,5 +123,6 @@ row "frame work, stage 1 from the title: p50 (ms)" "$(stat play_p50)" ""
 row "frame work, stage 1 from the title: p99 (ms)" "$(stat play_p99)" "under 8 ms"
 row "frame work, stage 7: p50 / p99 (ms)" "$(stat s7_p50) | $(stat s7_p99)" "p99 under 8 ms"
 row "longest frame after the title shows (ms)" "$(stat play_max)" "none over 33 ms"
+row "  the same run again, a returning player: p99 / max (ms)" "$(stat play2_p99) | $(stat play2_max)" "none over 33 ms"
 row "headless play, stage 1: max / median (x real time)" "$(best h1_speed)" "at least 1000x"
 row "headless play, stage 7: max / median (x real time)" "$(best h7_speed)" "at least 1000x"
