@@ -29,8 +29,16 @@ public static class Program
             Log.Error("Jewel Bloom is already running with the data folder " + e.Folder);
             return AlreadyRunning;
         }
+        catch (Engine.RaylibBackend.WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return NoWindow;
+        }
     }
 
     /// <summary>Exit code of a start refused because another run holds the data folder.</summary>
     public const int AlreadyRunning = 3;
+
+    /// <summary>Exit code of a window start with no display to open the window on.</summary>
+    public const int NoWindow = 4;
 }

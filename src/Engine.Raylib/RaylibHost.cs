@@ -37,11 +37,19 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     /// <summary>Where the last screenshot went, and its size; null before one is taken.</summary>
     public (string path, int width, int height)? LastScreenshot { get; private set; }
 
+    static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     /// <summary>Opens the window and the audio device and wires them into the platform services.</summary>
     public RaylibHost(PlatformServices platform, WindowOptions? options = null)
     {
         options ??= new WindowOptions();
         this.platform = platform;
+        // Without a display the native window library crashes the process inside InitWindow
+        // instead of failing, so it is not asked.
+        if (OperatingSystem.IsLinux() && !HasDisplay())
+            throw new WindowUnavailableException("there is no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset); --headless runs without one");
         // The faces need no window: they are read and rasterised while it opens.
         var faces = RaylibFonts.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // our own log says what matters
@@ -55,7 +63,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         if (!Raylib.IsWindowReady())
         {
             audioOpen?.Result?.Dispose();
-            throw new InvalidOperationException("the window did not open (is a display available?)");
+            throw new WindowUnavailableException("the window did not open (is a display available?)");
         }
         Renderer = GlRenderer.Current();
         RememberRenderer(Renderer);

@@ -59,4 +59,15 @@ public sealed class DataFolderRunTests : IDisposable
         Assert.Equal(before, Directory.EnumerateFileSystemEntries(folder).Order().ToArray());
         Assert.Equal(content, File.ReadAllBytes(SettingsFile));
     }
+
+    [Fact]
+    public void A_window_start_without_a_display_says_so_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = AppProcess.Run(["--frames", "5", "--data-dir", folder],
+            new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, timeoutMs: 120_000);
+
+        Assert.True(run.ExitCode == App.Program.NoWindow, run.Describe());
+        Assert.Contains("there is no display to open the window on", run.Stderr);
+    }
 }
