@@ -25,6 +25,10 @@ public sealed partial class Surface
         Width = width;
         Height = height;
         pixels = new Vector4[width * height];
+        // Written once before any pixel is read: memory fresh from the system first read maps the
+        // shared zero page, and the first write after it costs a fault that stalls every thread of
+        // the process (a TLB flush on all cores). A plain first write costs no such flush.
+        Array.Clear(pixels);
     }
 
     /// <summary>A surface holding a copy of an image.</summary>
