@@ -165,14 +165,29 @@ public sealed partial class Surface
         if (b.IsEmpty || opacity <= 0f) return;
         var x0 = (int)MathF.Floor(b.X0); var y0 = (int)MathF.Floor(b.Y0);
         var x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1)); var y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1));
+        // The common fill (one colour, normal blending) gets a loop of its own: no call per pixel for
+        // the colour, no choice of blend per pixel. The same arithmetic, so the same pixels.
+        if (paint is SolidPaint solid)
+        {
+            if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new SolidSource(solid.Value), new NormalBlend(), opacity);
+            else Rows(x0, y0, x1, y1, coverage, new SolidSource(solid.Value), new AnyBlend(mode), opacity);
+        }
+        else if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new PaintSource(paint), new NormalBlend(), opacity);
+        else Rows(x0, y0, x1, y1, coverage, new PaintSource(paint), new AnyBlend(mode), opacity);
+    }
+
+    void Rows<TCov, TSource, TBlend>(int x0, int y0, int x1, int y1, TCov coverage, TSource source, TBlend blend, float opacity)
+        where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
+    {
         if ((x1 - x0) * (y1 - y0) >= ParallelArea && !Core.BackgroundWork.OnWorker)
-            Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, paint, mode, opacity));
+            Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, source, blend, opacity));
         else
-            for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, paint, mode, opacity);
+            for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, source, blend, opacity);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Row<TCov>(int y, int x0, int x1, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
+    void Row<TCov, TSource, TBlend>(int y, int x0, int x1, TCov coverage, TSource source, TBlend blend, float opacity)
+        where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
     {
         var row = y * Width;
         var py = y + 0.5f;
@@ -181,10 +196,36 @@ public sealed partial class Surface
             var p = new Vector2(x + 0.5f, py);
             var c = coverage.At(p);
             if (c <= 0f) continue;
-            var s = paint.Sample(p) * (c * opacity);
+            var s = source.Sample(p) * (c * opacity);
             ref var d = ref pixels[row + x];
-            d = Blend(d, s, mode);
+            d = blend.Apply(d, s);
         }
+    }
+
+    interface ISource { Vector4 Sample(Vector2 p); }
+
+    readonly struct SolidSource(Vector4 value) : ISource
+    {
+        public Vector4 Sample(Vector2 p) => value;
+    }
+
+    readonly struct PaintSource(Paint paint) : ISource
+    {
+        public Vector4 Sample(Vector2 p) => paint.Sample(p);
+    }
+
+    interface IBlend { Vector4 Apply(Vector4 d, Vector4 s); }
+
+    readonly struct NormalBlend : IBlend
+    {
+        // As Blend's normal case.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector4 Apply(Vector4 d, Vector4 s) => s + d * (1f - s.W);
+    }
+
+    readonly struct AnyBlend(BlendMode mode) : IBlend
+    {
+        public Vector4 Apply(Vector4 d, Vector4 s) => Blend(d, s, mode);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
