@@ -16,6 +16,20 @@ public sealed partial class Surface
 
     readonly Vector4[] pixels;
 
+    [ThreadStatic] static int unsplit;
+
+    /// <summary>
+    /// Paints with every fill on this thread in one piece, not split over rows on the cores: for
+    /// pictures painted side by side already, where splitting each fill again only adds hand-offs
+    /// between threads.
+    /// </summary>
+    public static T InOnePiece<T>(Func<T> paint)
+    {
+        unsplit++;
+        try { return paint(); }
+        finally { unsplit--; }
+    }
+
     public int Width { get; }
     public int Height { get; }
 
@@ -179,7 +193,7 @@ public sealed partial class Surface
     void Rows<TCov, TSource, TBlend>(int x0, int y0, int x1, int y1, TCov coverage, TSource source, TBlend blend, float opacity)
         where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
     {
-        if ((x1 - x0) * (y1 - y0) >= ParallelArea && !Core.BackgroundWork.OnWorker)
+        if ((x1 - x0) * (y1 - y0) >= ParallelArea && !Core.BackgroundWork.OnWorker && unsplit == 0)
             Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, source, blend, opacity));
         else
             for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, source, blend, opacity);
