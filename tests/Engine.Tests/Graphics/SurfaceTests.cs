@@ -74,4 +74,21 @@ public class SurfaceTests
                 Assert.Equal(BitConverter.SingleToInt32Bits(Sdf.Polygon(p, outline)), BitConverter.SingleToInt32Bits(shape.Distance(p)));
             }
     }
+
+    // A remembered shape answers from what it kept only for the very point it kept: pixel centres,
+    // half steps between them, points off that grid and points outside its area must all give the
+    // inner shape's distance to the bit, asked once or again.
+    [Fact]
+    public void A_remembered_shape_gives_the_inner_distance_everywhere()
+    {
+        var inner = Shapes.Star(20, 20, 15, 6, 5, 0.3f, cornerRadius: 2f).Union(Shapes.Circle(28, 28, 6), 3f);
+        var remembered = inner.Remembered(4f);
+        for (int pass = 0; pass < 2; pass++)
+            for (float y = -8; y < 48; y += 0.25f)
+                for (float x = -8; x < 48; x += 0.25f)
+                {
+                    var p = new System.Numerics.Vector2(x, y);
+                    Assert.Equal(BitConverter.SingleToInt32Bits(inner.Distance(p)), BitConverter.SingleToInt32Bits(remembered.Distance(p)));
+                }
+    }
 }
