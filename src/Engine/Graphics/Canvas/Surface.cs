@@ -163,15 +163,15 @@ public sealed partial class Surface
                 var i = (ty * image.Width + tx) * 4;
                 var a = Math.Clamp(c.W, 0f, 1f);
                 if (a <= 0f) { px[i] = px[i + 1] = px[i + 2] = px[i + 3] = 0; continue; }
-                px[i] = ToByte(c.X / a);
-                px[i + 1] = ToByte(c.Y / a);
-                px[i + 2] = ToByte(c.Z / a);
-                px[i + 3] = ToByte(a);
+                // Un-premultiplied, clamped to 0..1 and rounded to bytes, the four channels at once.
+                var v = Vector4.Clamp(new Vector4(c.X, c.Y, c.Z, a) / new Vector4(a, a, a, 1f), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+                px[i] = (byte)v.X;
+                px[i + 1] = (byte)v.Y;
+                px[i + 2] = (byte)v.Z;
+                px[i + 3] = (byte)v.W;
             }
         }
     }
-
-    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     void Run<TCov>(RectF bounds, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
     {
