@@ -66,9 +66,11 @@ public static class TutorialTemplates
         readonly float below;
         readonly RectTransform root;
         readonly TutorialDemo demo;
-        readonly Dictionary<Cell, TutorialDemo.Piece> pieceAt = new();
-        readonly Dictionary<Cell, TutorialDemo.Timed> overlayAt = new(), floorAt = new(), spawnAt = new();
-        readonly Dictionary<Cell, float> popTime = new();
+        // Keyed by Key(cell): a dictionary keyed by a struct of ours has its default comparer made
+        // by reflection and compiled at run time, in the frame that first opens a tutorial.
+        readonly Dictionary<int, TutorialDemo.Piece> pieceAt = new();
+        readonly Dictionary<int, TutorialDemo.Timed> overlayAt = new(), floorAt = new(), spawnAt = new();
+        readonly Dictionary<int, float> popTime = new();
         RectTransform cells = null!, digs = null!, floors = null!, pieces = null!, overlays = null!, flashes = null!, bolts = null!, hand = null!;
         TutorialDemo.Piece? dig;
         float burst, lastEvent;
@@ -76,10 +78,13 @@ public static class TutorialTemplates
         public Builder(TutorialScript script)
         {
             this.script = script;
-            tokens = script.Rows.Select(r => r.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
+            // Plain loops: the frame that first opens a tutorial runs this code cold.
+            tokens = new string[script.Rows.Length][];
+            for (int i = 0; i < tokens.Length; i++) tokens[i] = script.Rows[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             height = tokens.Length;
             width = tokens[0].Length;
-            if (tokens.Any(r => r.Length != width)) throw Fault("its rows differ in length");
+            foreach (var row in tokens)
+                if (row.Length != width) throw Fault("its rows differ in length");
             below = (script.Gesture is Gesture.Booster ? BarHeight : 0) + (script.ExitArrows ? ArrowRow : 0);
             var go = new GameObject("Tutorial_" + script.Id, ui: true);
             root = (RectTransform)go.transform;
@@ -133,12 +138,12 @@ public static class TutorialTemplates
                     {
                         var (name, over) = LayerSprite(layer);
                         var image = Tile(over ? overlays : floors, name, name, CellPos(c), CellSize);
-                        (over ? overlayAt : floorAt)[c] = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = float.PositiveInfinity };
+                        (over ? overlayAt : floorAt)[Key(c)] = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = float.PositiveInfinity };
                     }
                     if (PieceSprite(piece) is { } sprite)
                     {
                         var p = new TutorialDemo.Piece { rt = Tile(pieces, sprite, sprite, CellPos(c), CellSize).rectTransform, home = CellPos(c) };
-                        pieceAt[c] = p;
+                        pieceAt[Key(c)] = p;
                         demo.pieces.Add(p);
                     }
                 }
@@ -169,8 +174,8 @@ public static class TutorialTemplates
                     a.swaps = b.swaps = true;
                     a.swapTo = CellPos(to);
                     b.swapTo = CellPos(from);
-                    pieceAt[to] = a;
-                    pieceAt[from] = b;
+                    pieceAt[Key(to)] = a;
+                    pieceAt[Key(from)] = b;
                     demo.swapStart = 0.65f;
                     demo.swapEnd = 1.15f;
                     burst = 1.3f;
@@ -214,29 +219,29 @@ public static class TutorialTemplates
                 float delay = script.Gesture is Gesture.None ? i * script.Stagger : script.Stagger * Vector2.Distance(new(c.x, c.y), new(origin.x, origin.y));
                 float at = burst + delay;
                 PieceAt(c).popAt = at;
-                popTime[c] = at;
+                popTime[Key(c)] = at;
                 AddFlash(c, at, 1f);
                 Reach(at + 0.3f);
             }
             foreach (var c in script.Peels)
             {
-                var layer = overlayAt.GetValueOrDefault(c) ?? floorAt.GetValueOrDefault(c) ?? throw Fault($"cell {c} has no layer to peel");
-                layer.at = popTime.GetValueOrDefault(c, burst + 0.05f);
+                var layer = overlayAt.GetValueOrDefault(Key(c)) ?? floorAt.GetValueOrDefault(Key(c)) ?? throw Fault($"cell {c} has no layer to peel");
+                layer.at = popTime.GetValueOrDefault(Key(c), burst + 0.05f);
                 demo.peels.Add(layer);
             }
             foreach (var (c, token) in script.Spawns)
             {
                 var sprite = PieceSprite(token) ?? throw Fault($"spawn {token} is no piece");
                 var image = Tile(pieces, "Spawn", sprite, CellPos(c), CellSize);
-                var spawn = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = popTime.GetValueOrDefault(c, burst) + 0.2f };
-                spawnAt[c] = spawn;
+                var spawn = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = popTime.GetValueOrDefault(Key(c), burst) + 0.2f };
+                spawnAt[Key(c)] = spawn;
                 demo.spawns.Add(spawn);
                 Reach(spawn.at + 0.35f);
             }
             foreach (var c in script.Paints)
             {
                 var image = Tile(floors, "Paint", TileArt.ElementName(eElementType.Spread), CellPos(c), CellSize);
-                var paint = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = popTime.GetValueOrDefault(c, burst) + 0.1f };
+                var paint = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = popTime.GetValueOrDefault(Key(c), burst) + 0.1f };
                 demo.paints.Add(paint);
                 Reach(paint.at + 0.3f);
             }
@@ -252,15 +257,15 @@ public static class TutorialTemplates
                 if (p.popAt < float.PositiveInfinity) throw Fault($"the piece at {from} pops and cannot fall");
                 p.fallAt = fallAt;
                 p.fallTo = CellPos(to);
-                pieceAt.Remove(from);
-                pieceAt[to] = p;
+                pieceAt.Remove(Key(from));
+                pieceAt[Key(to)] = p;
                 Reach(fallAt + 0.45f);
             }
             float collectAt = lastEvent + 0.1f;
             foreach (var c in script.Collects)
             {
-                if (pieceAt.TryGetValue(c, out var p) && p.popAt == float.PositiveInfinity) p.popAt = collectAt;
-                else if (spawnAt.TryGetValue(c, out var spawn)) spawn.goneAt = collectAt;
+                if (pieceAt.TryGetValue(Key(c), out var p) && p.popAt == float.PositiveInfinity) p.popAt = collectAt;
+                else if (spawnAt.TryGetValue(Key(c), out var spawn)) spawn.goneAt = collectAt;
                 else if (dig != null && script.Dig?.at == c) dig.popAt = collectAt;
                 else throw Fault($"nothing to collect at {c}");
                 AddFlash(c, collectAt, 1.4f);
@@ -270,7 +275,10 @@ public static class TutorialTemplates
 
         void Reach(float time) => lastEvent = MathF.Max(lastEvent, time);
 
-        TutorialDemo.Piece PieceAt(Cell c) => pieceAt.GetValueOrDefault(c) ?? throw Fault($"no piece at {c}");
+        // One number per cell of any board a script can name (coordinates well inside 16 bits).
+        static int Key(Cell c) => c.x << 16 | (ushort)c.y;
+
+        TutorialDemo.Piece PieceAt(Cell c) => pieceAt.GetValueOrDefault(Key(c)) ?? throw Fault($"no piece at {c}");
 
         void AddSwapArrow(Vector2 from, Vector2 to)
         {
