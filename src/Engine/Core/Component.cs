@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Engine.Core;
 
@@ -49,22 +48,20 @@ public abstract class Component
     internal void Attach(GameObject go)
     {
         owner = go;
-        (hasUpdate, hasLateUpdate) = overrides.GetOrAdd(GetType(), static t => (Overrides(t, nameof(Update)), Overrides(t, nameof(LateUpdate))));
+        var type = GetType();
+        if (!overrides.TryGetValue(type, out var found))
+            overrides[type] = found = (Overridden(Update), Overridden(LateUpdate));
+        (hasUpdate, hasLateUpdate) = found;
     }
 
     static readonly ConcurrentDictionary<Type, (bool update, bool lateUpdate)> overrides = new();
 
-    /// <summary>True when a class between <paramref name="type"/> and Component overrides the method.</summary>
-    static bool Overrides(Type type, string method)
-    {
-        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-        {
-            var m = t.GetMethod(method, declared, null, Type.EmptyTypes, null);
-            if (m != null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
-        }
-        return false;
-    }
+    /// <summary>
+    /// True when a class below Component overrides the method: the delegate is bound through the
+    /// virtual slot, so it names the override. (Looking the methods up by name on each class of the
+    /// chain read every method of every class, a first-use cost of each new component type.)
+    /// </summary>
+    static bool Overridden(Action method) => method.Method.DeclaringType != typeof(Component);
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

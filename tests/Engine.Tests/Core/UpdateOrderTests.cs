@@ -58,6 +58,21 @@ public sealed class UpdateOrderTests : IDisposable
         protected override void LateUpdate() => log.Add(name + ".Late");
     }
 
+    /// <summary>Its Update comes from the class it derives from.</summary>
+    abstract class TickingBase : Behaviour
+    {
+        protected override void Update() => log.Add(name + ".Update");
+    }
+
+    sealed class InheritsUpdate : TickingBase { }
+
+    /// <summary>A method that only shares the name hides Update rather than overriding it: never called by the world.</summary>
+    sealed class HidesUpdate : Behaviour
+    {
+        public new void Update() => log.Add(name + ".Update");
+        protected override void LateUpdate() => log.Add(name + ".Late");
+    }
+
     static T Make<T>(string name, bool active = true) where T : Component, new()
     {
         var go = new GameObject(name);
@@ -198,6 +213,19 @@ public sealed class UpdateOrderTests : IDisposable
         log.Clear();
         world.Step(Step);
         Assert.Equal(frame2, log);
+    }
+
+    [Theory]
+    [InlineData("inherited", new[] { "inherited.Update" })]
+    [InlineData("hidden", new[] { "hidden.Late" })]
+    public void Only_overrides_of_Update_are_called(string kind, string[] frame)
+    {
+        if (kind == "inherited") Make<InheritsUpdate>(kind); else Make<HidesUpdate>(kind);
+        world.Step(Step);
+        log.Clear();
+        world.Step(Step);
+        Assert.Equal(frame, log);
+        Assert.Equal(1, world.VisitedLastFrame);
     }
 
     [Fact]
