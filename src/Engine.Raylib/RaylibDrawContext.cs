@@ -11,7 +11,8 @@ namespace Engine.RaylibBackend;
 /// Draws through rlgl's batch into the letterboxed view. World points go through the main camera
 /// (orthographic, y up), canvas points through the canvas scale (1080 units across the view, y up);
 /// both end as window pixels (y down). Everything blends premultiplied: textures are uploaded
-/// premultiplied and tints are premultiplied here. Back-face culling is off, so mirrored sprites
+/// premultiplied and tints are premultiplied here, and additive draws are premultiplied ones with
+/// alpha 0, so the window is drawn in one blend mode. Back-face culling is off, so mirrored sprites
 /// and meshes of either winding draw. UI clips are scissor rectangles, nested by intersection.
 /// Cached groups are recorded and kept by <see cref="DrawGroups"/>.
 /// </summary>
@@ -26,14 +27,36 @@ public sealed class RaylibDrawContext : IDrawContext
     readonly List<(int x, int y, int w, int h)> clips = new(8);
     readonly DrawGroups groups = new();
     readonly Action restoreClip;
+    bool additive;
 
     public RaylibDrawContext(RaylibTextures textures, RaylibFonts fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
-        whiteTexture = Rlgl.GetTextureIdDefault();
+        whiteTexture = LoadWhite();
         restoreClip = ApplyClip;
     }
+
+    /// <summary>
+    /// What untextured draws sample: white, of a size and sampling the sprite pages share (the
+    /// default texture's 1 x 1, nearest and repeated, is a draw state of its own to a software
+    /// rasteriser, compiled again for every blend it meets).
+    /// </summary>
+    static unsafe uint LoadWhite()
+    {
+        const int side = WhiteSide;
+        byte* white = stackalloc byte[side * side * 4];
+        new Span<byte>(white, side * side * 4).Fill(255);
+        uint id = Rlgl.LoadTexture(white, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return Rlgl.GetTextureIdDefault();
+        Rlgl.TextureParameters(id, 0x2801, 0x2601);
+        Rlgl.TextureParameters(id, 0x2800, 0x2601);
+        Rlgl.TextureParameters(id, 0x2802, 0x812F);
+        Rlgl.TextureParameters(id, 0x2803, 0x812F);
+        return id;
+    }
+
+    internal const int WhiteSide = 3;
 
     /// <summary>Sets the view and camera for a frame; the view's scissor must already be on.</summary>
     public void BeginFrame(LetterboxView view, Camera? camera)
@@ -54,7 +77,7 @@ public sealed class RaylibDrawContext : IDrawContext
     /// <summary>Closes clips a widget left open.</summary>
     public void EndFrame()
     {
-        groups.End(restoreClip);
+        if (groups.End(restoreClip)) additive = false;
         groups.EndFrame();
         if (clips.Count > 1)
         {
@@ -101,7 +124,7 @@ public sealed class RaylibDrawContext : IDrawContext
     void Quad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor color)
     {
         if (groups.Recording) groups.AddQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color));
-        else EmitQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color));
+        else EmitQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color) & Mask);
     }
 
     internal static void EmitQuad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, uint color)
@@ -165,7 +188,7 @@ public sealed class RaylibDrawContext : IDrawContext
                 p[k] = world ? WorldToWindow(positions[i]) : UiToWindow(positions[i]);
             }
             if (groups.Recording) groups.AddTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0], c[1], c[2]);
-            else EmitTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0], c[1], c[2]);
+            else EmitTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0] & Mask, c[1] & Mask, c[2] & Mask);
         }
     }
 
@@ -210,13 +233,25 @@ public sealed class RaylibDrawContext : IDrawContext
         return new Vector2(face.MeasureWidth(text, size), size);
     }
 
-    /// <summary>Additive on premultiplied colours is one + one; the batch is drawn first when the mode changes.</summary>
+    /// <summary>
+    /// Additive on premultiplied colours is one + one, and the covering blend (one, one minus
+    /// source alpha) of a colour with alpha 0 is exactly that: additive draws keep their colour,
+    /// lose their alpha and stay in the blend mode and batch of the rest (on software GL every
+    /// blend mode is a set of draw states compiled apart). Into a kept texture, whose alpha counts
+    /// later, a group's additive draws use the additive blend itself (see <see cref="DrawGroups"/>).
+    /// </summary>
     public void SetAdditiveBlending(bool additive)
     {
+        this.additive = additive;
         if (groups.Recording) groups.AddBlend(additive);
-        else ApplyBlending(additive);
     }
 
+    /// <summary>What a packed colour keeps while drawing additively: all but its alpha.</summary>
+    internal const uint AdditiveMask = 0x00FFFFFF;
+
+    uint Mask => additive ? AdditiveMask : uint.MaxValue;
+
+    /// <summary>Sets GL's own blending: covering, or additive (drawing into a kept texture).</summary>
     internal static void ApplyBlending(bool additive)
     {
         if (additive)
@@ -258,8 +293,15 @@ public sealed class RaylibDrawContext : IDrawContext
 
     public void BeginCachedGroup(object key, bool ground) => groups.Begin(key, ground);
 
-    public void EndCachedGroup() => groups.End(restoreClip);
+    public void EndCachedGroup()
+    {
+        if (groups.End(restoreClip)) additive = false;
+    }
 
-    /// <summary>Frees the kept groups' textures.</summary>
-    internal void DisposeGroups() => groups.Dispose();
+    /// <summary>Frees the kept groups' textures and the white one.</summary>
+    internal void DisposeGroups()
+    {
+        groups.Dispose();
+        if (whiteTexture != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(whiteTexture);
+    }
 }
