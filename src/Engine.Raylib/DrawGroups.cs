@@ -11,8 +11,9 @@ namespace Engine.RaylibBackend;
 /// costs what it always did); one that came out the same three frames in a row is drawn once into
 /// a render texture of its bounds, and from then on that texture is shown in its place, one quad,
 /// until the recording changes. A ground group is drawn over the camera's background colour and
-/// covers the view, so its texture goes up without blending. Textures of groups unused for a
-/// while are freed.
+/// covers the view: its texture is opaque, so blending it covers exactly (and costs a software
+/// rasteriser no more than an unblended copy, which would be a draw state of its own). Textures
+/// of groups unused for a while are freed.
 /// </summary>
 internal sealed class DrawGroups : IDisposable
 {
@@ -212,26 +213,16 @@ internal sealed class DrawGroups : IDisposable
     /// </summary>
     internal static int TargetSize(int side) => (side & (side - 1)) == 0 ? side + 1 : side;
 
-    /// <summary>The kept texture in the group's place: one quad, unblended for the ground.</summary>
-    void Show(Slot slot)
+    /// <summary>The kept texture in the group's place: one quad.</summary>
+    static void Show(Slot slot)
     {
         var tex = slot.target.Texture;
         uint white = 0xFFFFFFFF;
-        if (ground)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-        }
         // Render textures come out bottom-up: their top row is at v = 1 (a padded texture's spare row and column are its last).
         float u1 = slot.w / (float)tex.Width, v1 = 1 - slot.h / (float)tex.Height;
         RaylibDrawContext.EmitQuad(tex.Id, 0, 1, u1, v1,
             new Vector2(slot.x, slot.y), new Vector2(slot.x + slot.w, slot.y),
             new Vector2(slot.x + slot.w, slot.y + slot.h), new Vector2(slot.x, slot.y + slot.h), white);
-        if (ground)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
     }
 
     bool Bounds(ReadOnlySpan<Op> recorded, out int x, out int y, out int w, out int h)

@@ -38,7 +38,7 @@ public sealed class RaylibDrawContext : IDrawContext
     }
 
     /// <summary>
-    /// What untextured draws sample: white, of a size and sampling the sprite pages share (the
+    /// What untextured draws sample: white, of a size, pixel order and sampling the sprite pages share (the
     /// default texture's 1 x 1, nearest and repeated, is a draw state of its own to a software
     /// rasteriser, compiled again for every blend it meets).
     /// </summary>
@@ -49,6 +49,7 @@ public sealed class RaylibDrawContext : IDrawContext
         new Span<byte>(white, side * side * 4).Fill(255);
         uint id = Rlgl.LoadTexture(white, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) return Rlgl.GetTextureIdDefault();
+        GlRenderer.SpecifyWindowOrder(id, side, side, white);
         Rlgl.TextureParameters(id, 0x2801, 0x2601);
         Rlgl.TextureParameters(id, 0x2800, 0x2601);
         Rlgl.TextureParameters(id, 0x2802, 0x812F);

@@ -226,6 +226,8 @@ public sealed class RaylibTextures : IDisposable
             sourceHeight = texture.height,
         };
         u.id = Rlgl.LoadTexture(null, u.width, u.height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // Kept in the window's pixel order, as the kept groups' textures are: one draw state for both.
+        GlRenderer.SpecifyWindowOrder(u.id, u.width, u.height);
         u.reader = texture.OpenPixels();
         Rlgl.TextureParameters(u.id, MinFilter, Linear);
         Rlgl.TextureParameters(u.id, MagFilter, Linear);
