@@ -207,11 +207,8 @@ internal sealed class DrawGroups : IDisposable
         return target;
     }
 
-    /// <summary>
-    /// A kept texture's side: one more than a power of two, since a software rasteriser compiles
-    /// power-of-two sides apart from the others the pages and the window have.
-    /// </summary>
-    internal static int TargetSize(int side) => (side & (side - 1)) == 0 ? side + 1 : side;
+    /// <summary>A kept texture's side: padded as the pages' are (see <see cref="RaylibTextures.PadSide"/>), its spare edge never shown.</summary>
+    static int TargetSize(int side) => RaylibTextures.PadSide(side);
 
     /// <summary>The kept texture in the group's place: one quad.</summary>
     static void Show(Slot slot)

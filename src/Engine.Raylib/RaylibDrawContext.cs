@@ -105,19 +105,25 @@ public sealed class RaylibDrawContext : IDrawContext
 
     internal static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    uint TextureId(EngineTexture? texture) => texture == null ? whiteTexture : textures.Id(texture);
+    uint TextureId(EngineTexture? texture, out float uScale, out float vScale)
+    {
+        uScale = vScale = 1f;
+        return texture == null ? whiteTexture : textures.Id(texture, out uScale, out vScale);
+    }
 
     public void DrawWorldQuad(EngineTexture? texture, RectF uv, ReadOnlySpan<Vector2> corners, EngineColor color)
     {
         if (corners.Length < 4 || color.a <= 0) return;
-        Quad(TextureId(texture), uv.x, uv.y, uv.x + uv.width, uv.y + uv.height,
+        uint tex = TextureId(texture, out float su, out float sv);
+        Quad(tex, uv.x * su, uv.y * sv, (uv.x + uv.width) * su, (uv.y + uv.height) * sv,
             WorldToWindow(corners[0]), WorldToWindow(corners[1]), WorldToWindow(corners[2]), WorldToWindow(corners[3]), color);
     }
 
     public void DrawUiQuad(EngineTexture? texture, RectF uv, ReadOnlySpan<Vector2> corners, EngineColor color)
     {
         if (corners.Length < 4 || color.a <= 0) return;
-        Quad(TextureId(texture), uv.x, uv.y, uv.x + uv.width, uv.y + uv.height,
+        uint tex = TextureId(texture, out float su, out float sv);
+        Quad(tex, uv.x * su, uv.y * sv, (uv.x + uv.width) * su, (uv.y + uv.height) * sv,
             UiToWindow(corners[0]), UiToWindow(corners[1]), UiToWindow(corners[2]), UiToWindow(corners[3]), color);
     }
 
@@ -173,7 +179,8 @@ public sealed class RaylibDrawContext : IDrawContext
     {
         int triangles = indices.Length / 3;
         if (triangles == 0) return;
-        uint tex = TextureId(texture);
+        uint tex = TextureId(texture, out float su, out float sv);
+        var uvScale = new Vector2(su, sv);
         bool hasUv = uvs.Length >= positions.Length, hasColor = colors.Length >= positions.Length;
         Span<Vector2> p = stackalloc Vector2[3];
         Span<Vector2> t = stackalloc Vector2[3];
@@ -185,7 +192,7 @@ public sealed class RaylibDrawContext : IDrawContext
                 int i = indices[tri * 3 + k];
                 if ((uint)i >= (uint)positions.Length) { i = 0; }
                 c[k] = Pack(hasColor ? colors[i] : EngineColor.white);
-                t[k] = hasUv ? uvs[i] : Vector2.Zero;
+                t[k] = hasUv ? uvs[i] * uvScale : Vector2.Zero;
                 p[k] = world ? WorldToWindow(positions[i]) : UiToWindow(positions[i]);
             }
             if (groups.Recording) groups.AddTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0], c[1], c[2]);

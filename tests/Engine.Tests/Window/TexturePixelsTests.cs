@@ -127,4 +127,16 @@ public sealed class TexturePixelsTests
         Assert.Null(RaylibTextures.Stage(reader, 40, 30, 2, 20, 15));
         Assert.True(reader.Disposed);
     }
+
+    // A power-of-two side gets one spare texel (a draw state of its own to software GL); any other is kept.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(512, 513)]
+    [InlineData(1024, 1025)]
+    [InlineData(3, 3)]
+    [InlineData(886, 886)]
+    [InlineData(1025, 1025)]
+    public void Power_of_two_sides_are_padded_by_one(int side, int padded) =>
+        Assert.Equal(padded, RaylibTextures.PadSide(side));
 }
