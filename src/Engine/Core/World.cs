@@ -33,7 +33,9 @@ public sealed class World : IDisposable
     internal readonly CallList updateList = new(late: false);
     readonly CallList lateList = new(late: true);
     long nextSequence;
-    bool compactComponents;
+    // Destroyed components still in the lists: they are dropped once they are a quarter of them
+    // (or the scene changes), so a frame that destroys one effect does not walk every component.
+    int destroyedInList;
 
     static readonly Action<Component> updateOne = UpdateOne;
     static readonly Action<Component> lateUpdateOne = LateUpdateOne;
@@ -103,7 +105,7 @@ public sealed class World : IDisposable
     {
         updateList.Remove(c);
         lateList.Remove(c);
-        if (c.destroyed) compactComponents = true;
+        if (c.destroyed) destroyedInList++;
     }
 
     static void UpdateOne(Component c)
@@ -128,7 +130,8 @@ public sealed class World : IDisposable
 
     internal void QueueDestroy(GameObject go) => destroyQueue.Add(go);
 
-    void FlushDestroyed()
+    /// <param name="all">Drop every destroyed component from the lists now (a scene change).</param>
+    void FlushDestroyed(bool all = false)
     {
         if (destroyQueue.Count > 0)
         {
@@ -139,22 +142,23 @@ public sealed class World : IDisposable
                 else roots.Remove(go);
             }
             destroyQueue.Clear();
-            compactComponents = true;
         }
-        if (compactComponents)
+        if (destroyedInList > 0 && (all || destroyedInList * 4 >= components.Count + newComponents.Count))
         {
-            components.RemoveAll(c => c.destroyed);
-            newComponents.RemoveAll(c => c.destroyed);
-            compactComponents = false;
+            components.RemoveAll(isDestroyed);
+            newComponents.RemoveAll(isDestroyed);
+            destroyedInList = 0;
         }
     }
+
+    static readonly Predicate<Component> isDestroyed = c => c.destroyed;
 
     /// <summary>Destroys every root object not marked to survive scene changes.</summary>
     internal void DestroySceneObjects()
     {
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].dontDestroyOnLoad) GameObject.Destroy(roots[i]);
-        FlushDestroyed();
+        FlushDestroyed(all: true);
     }
 
     internal T? FindComponent<T>() where T : Component

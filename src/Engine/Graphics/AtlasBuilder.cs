@@ -130,10 +130,10 @@ public sealed class AtlasBuilder
         PixelImage Paint()
         {
             var img = new PixelImage(w, h);
-            // Each sprite fills its own rectangle, so they paint side by side; the background
-            // workers paint in one piece (see BackgroundWork.OnWorker).
+            // Each sprite fills its own rectangle, so they paint side by side, each in one piece;
+            // the background workers paint the whole page in one piece (see BackgroundWork.OnWorker).
             if (BackgroundWork.OnWorker) foreach (var p in placed) Blit(p.e.paint(), p.e, img, p.x, p.y);
-            else Parallel.ForEach(placed, p => Blit(p.e.paint(), p.e, img, p.x, p.y));
+            else Parallel.ForEach(placed, p => Blit(Canvas.Surface.InOnePiece(p.e.paint), p.e, img, p.x, p.y));
             return img;
         }
         var page = key == null ? Paint() : ContentCache.Shared.Pixels(key, w, h, Paint);

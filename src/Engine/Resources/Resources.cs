@@ -23,12 +23,25 @@ public static class Resources
         return Path.Combine(ContentRoot, path.Replace('/', Path.DirectorySeparatorChar) + extension);
     }
 
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> keptTexts = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Keeps every text read (by file) for the rest of the process, for tools and benchmarks that
+    /// open the game again and again: each new world reads the same data files, and the shipped
+    /// content does not change while they run. Off by default (a player's run reads each file once).
+    /// </summary>
+    public static bool KeepTexts { get; set; }
+
     /// <summary>The text of a resource, or null when there is none.</summary>
     public static string? LoadText(string path)
     {
         var file = FileFor(path);
-        if (file == null || !File.Exists(file)) return null;
-        return File.ReadAllText(file);
+        if (file == null) return null;
+        if (KeepTexts && keptTexts.TryGetValue(file, out var kept)) return kept;
+        if (!File.Exists(file)) return null;
+        var text = File.ReadAllText(file);
+        if (KeepTexts) keptTexts.TryAdd(file, text);
+        return text;
     }
 
     static bool IsSafe(string path)

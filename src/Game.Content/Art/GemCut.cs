@@ -34,7 +34,8 @@ public sealed class GemCut
 
     GemCut(Shape silhouette, Vector2[] outline, Vector2 center, float[] rings, float[] tilts, bool brilliant, float radius)
     {
-        Silhouette = silhouette;
+        // Filled, shadowed, lit and used as the clip of every facet and cut line: its distances are kept.
+        Silhouette = silhouette.Remembered(24f);
         Outline = outline;
         Center = center;
         Rings = rings;

@@ -71,7 +71,7 @@ public sealed class LocalStore : IStore
     {
         if (string.IsNullOrEmpty(code)) return null;
         foreach (var row in CDataManager.dicShopTable.Values)
-            if (row.storePurchaseCode == code && StorePrices.ProductList.Contains(row.id)) return row;
+            if (row.storePurchaseCode == code && StorePrices.IsListed(row.id)) return row;
         return null;
     }
 

@@ -51,4 +51,44 @@ public class SurfaceTests
         Assert.InRange(square.Distance(20, 10), -0.01f, 0.01f);
         Assert.True(square.Distance(10.5f, 10.5f) > 0, "a rounded corner leaves the sharp corner outside");
     }
+
+    public static IEnumerable<object[]> Outlines =>
+    [
+        [new System.Numerics.Vector2[] { new(10, 10), new(30, 10), new(30, 30), new(10, 30) }],               // a square, clockwise
+        [new System.Numerics.Vector2[] { new(10, 30), new(30, 30), new(30, 10), new(10, 10) }],               // the same, the other way round
+        [Shapes.StarPoints(20, 20, 15, 6, 5, 0.3f)],                                                          // concave
+        [new System.Numerics.Vector2[] { new(5, 5), new(35, 5), new(35, 35), new(20, 12), new(5, 35), new(5, 20) }], // a notch, and a corner on a pixel row
+        [new System.Numerics.Vector2[] { new(8, 20), new(8, 20), new(30, 8), new(30, 32) }],                  // a repeated point (an edge of no length)
+    ];
+
+    // A polygon keeps its edges worked out ahead; its distances must be the plain function's to the bit.
+    [Theory]
+    [MemberData(nameof(Outlines))]
+    public void A_polygon_gives_the_plain_signed_distance_everywhere(System.Numerics.Vector2[] outline)
+    {
+        var shape = new PolygonShape(outline);
+        for (float y = 0; y < 40; y += 0.5f)
+            for (float x = 0; x < 40; x += 0.5f)
+            {
+                var p = new System.Numerics.Vector2(x, y);
+                Assert.Equal(BitConverter.SingleToInt32Bits(Sdf.Polygon(p, outline)), BitConverter.SingleToInt32Bits(shape.Distance(p)));
+            }
+    }
+
+    // A remembered shape answers from what it kept only for the very point it kept: pixel centres,
+    // half steps between them, points off that grid and points outside its area must all give the
+    // inner shape's distance to the bit, asked once or again.
+    [Fact]
+    public void A_remembered_shape_gives_the_inner_distance_everywhere()
+    {
+        var inner = Shapes.Star(20, 20, 15, 6, 5, 0.3f, cornerRadius: 2f).Union(Shapes.Circle(28, 28, 6), 3f);
+        var remembered = inner.Remembered(4f);
+        for (int pass = 0; pass < 2; pass++)
+            for (float y = -8; y < 48; y += 0.25f)
+                for (float x = -8; x < 48; x += 0.25f)
+                {
+                    var p = new System.Numerics.Vector2(x, y);
+                    Assert.Equal(BitConverter.SingleToInt32Bits(inner.Distance(p)), BitConverter.SingleToInt32Bits(remembered.Distance(p)));
+                }
+    }
 }

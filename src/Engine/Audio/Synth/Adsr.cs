@@ -28,11 +28,55 @@ public readonly record struct Adsr(float Attack, float Decay, float Sustain, flo
     /// <summary>Total sounding time of a note held for <paramref name="gate"/> seconds.</summary>
     public float Length(float gate) => gate + Release;
 
-    private float HeldLevel(float t)
+    private float HeldLevel(float t) => HeldLevel(t, float.PositiveInfinity);
+
+    private float HeldLevel(float t, float settled)
     {
         if (t < Attack) return Attack <= 0 ? 1f : t / Attack;
         if (Decay <= 0) return Sustain;
         float d = (t - Attack) / Decay;
+        if (d > settled) return Sustain;
         return Sustain + (1f - Sustain) * MathF.Exp(-4.6f * d);
+    }
+
+    /// <summary>
+    /// How far into the decay (in decays) the fall has shrunk below half a unit in the last place
+    /// of the sustain level, so the sum is the sustain level itself: past it no exponential need be
+    /// taken. Infinite where the fall never vanishes into it (no sustain).
+    /// </summary>
+    private float SettledAfter()
+    {
+        if (!(Sustain > 0f && Sustain < 1f)) return Sustain == 1f ? 0f : float.PositiveInfinity;
+        // (1 - s) e^(-4.6 d) < s 2^-25 is below half an ulp of s; a little more keeps MathF.Exp's error clear.
+        return (float)((Math.Log((1.0 - Sustain) / Sustain) + 25.0 * Math.Log(2.0)) / 4.6 + 0.05);
+    }
+
+    /// <summary>
+    /// The levels of one note held for a gate, exactly as <see cref="Level"/> gives them, with what
+    /// stays the same over the note (the level it is released from, where the decay settles)
+    /// worked out once: a synthesiser asks for one level per sample.
+    /// </summary>
+    public readonly struct Note
+    {
+        readonly Adsr adsr;
+        readonly float gate, atGate, settled;
+
+        public Note(Adsr adsr, float gate)
+        {
+            this.adsr = adsr;
+            this.gate = gate;
+            settled = adsr.SettledAfter();
+            atGate = adsr.HeldLevel(gate, settled);
+        }
+
+        public float Level(float t)
+        {
+            if (t < 0) return 0;
+            if (t <= gate) return adsr.HeldLevel(t, settled);
+            if (adsr.Release <= 0) return 0;
+            float r = (t - gate) / adsr.Release;
+            if (r >= 1f) return 0;
+            return atGate * MathF.Exp(-4f * r) * (1f - r);
+        }
     }
 }

@@ -31,7 +31,7 @@ public sealed class NoiseBurst
         float[] data = buffer.Samples;
         var noise = new NoiseSource(Seed);
         var filter = new StateVariableFilter(Filter, Cutoff.At(0), Q, sr);
-        float held = HeldFor;
+        var envelope = new Adsr.Note(Envelope, HeldFor);
         float level = Amplitude * gain;
 
         for (int i = 0; i < count; i++)
@@ -41,7 +41,7 @@ public sealed class NoiseBurst
             float t = i / (float)sr;
             if ((i & 15) == 0) filter.SetCutoff(Cutoff.At(t), Q); // a cutoff step every 16 samples is inaudible
             float s = filter.Process(noise.Next());
-            if (index >= 0) data[index] += s * Envelope.Level(t, held) * level;
+            if (index >= 0) data[index] += s * envelope.Level(t) * level;
         }
     }
 }

@@ -21,6 +21,9 @@ public sealed class SampleBuffer
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         SampleRate = sampleRate;
         Samples = new float[Math.Max(1, length)];
+        // Written once before notes are added into it (see Surface: a first read of fresh memory
+        // makes the first write fault with a TLB flush on every core of the process).
+        Array.Clear(Samples);
     }
 
     public int SampleRate { get; }

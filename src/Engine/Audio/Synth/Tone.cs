@@ -31,8 +31,21 @@ public sealed class Tone
     public float HeldFor => Gate > 0 ? Gate : Envelope.Attack + Envelope.Decay;
     public float Length => Envelope.Length(HeldFor);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer buffer, float at, float gain = 1f)
+    {
+        // One loop per waveform, so the shape is chosen once per note rather than once per sample.
+        switch (Wave)
+        {
+            case Waveform.Sine: Render<SineWave>(buffer, at, gain); break;
+            case Waveform.Triangle: Render<TriangleWave>(buffer, at, gain); break;
+            case Waveform.Saw: Render<SawWave>(buffer, at, gain); break;
+            case Waveform.Square: Render<SquareWave>(buffer, at, gain); break;
+            default: Render<NoiseWave>(buffer, at, gain); break;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Render<TWave>(SampleBuffer buffer, float at, float gain) where TWave : struct, IWave
     {
         int sr = buffer.SampleRate;
         int start = buffer.IndexAt(at);
@@ -47,31 +60,69 @@ public sealed class Tone
             phases[v] = voices == 1 ? 0 : (v * 0.618034) % 1.0; // spread start phases: no flam of aligned edges
         }
         float level = Amplitude * gain / MathF.Sqrt(voices);
-        float held = HeldFor;
+        var envelope = new Adsr.Note(Envelope, HeldFor);
+        var pitch = Pitch;
+        // A steady pitch is the same at every t.
+        bool steady = pitch.Time <= 0 || pitch.From == pitch.To;
+        double steadyHz = pitch.At(0);
+        float vibratoSemitones = VibratoSemitones, vibratoDelay = VibratoDelay, vibratoHz = VibratoHz;
+        double pulseWidth = PulseWidth;
         var noise = new NoiseSource(Seed);
         float[] data = buffer.Samples;
+        int end = Math.Min(count, data.Length - start);
 
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < end; i++)
         {
             int index = start + i;
-            if (index >= data.Length) break;
             float t = i / (float)sr;
-            float env = Envelope.Level(t, held);
-            double hz = Pitch.At(t);
-            if (VibratoSemitones != 0 && t > VibratoDelay)
+            float env = envelope.Level(t);
+            double hz = steady ? steadyHz : pitch.At(t);
+            if (vibratoSemitones != 0 && t > vibratoDelay)
             {
-                float ramp = Math.Min(1f, (t - VibratoDelay) / 0.2f);
-                hz *= Math.Exp(VibratoSemitones * ramp * Oscillator.SineOfCycles(VibratoHz * t) * (Math.Log(2.0) / 12.0));
+                float ramp = Math.Min(1f, (t - vibratoDelay) / 0.2f);
+                hz *= Math.Exp(vibratoSemitones * ramp * Oscillator.SineOfCycles(vibratoHz * t) * (Math.Log(2.0) / 12.0));
             }
             float sum = 0;
-            for (int v = 0; v < voices; v++)
+            for (int v = 0; v < phases.Length; v++)
             {
                 double dt = hz * detune[v] / sr;
-                sum += Oscillator.Sample(Wave, phases[v], dt, ref noise, PulseWidth);
-                phases[v] += dt;
-                if (phases[v] >= 1.0) phases[v] -= Math.Floor(phases[v]);
+                double phase = phases[v];
+                sum += default(TWave).Sample(phase, dt, ref noise, pulseWidth);
+                phase += dt;
+                if (phase >= 1.0) phase -= Math.Floor(phase);
+                phases[v] = phase;
             }
             if (index >= 0) data[index] += sum * env * level;
         }
+    }
+
+    interface IWave
+    {
+        float Sample(double phase, double dt, ref NoiseSource noise, double pulseWidth);
+    }
+
+    readonly struct SineWave : IWave
+    {
+        public float Sample(double phase, double dt, ref NoiseSource noise, double pulseWidth) => Oscillator.Sine(phase);
+    }
+
+    readonly struct TriangleWave : IWave
+    {
+        public float Sample(double phase, double dt, ref NoiseSource noise, double pulseWidth) => Oscillator.Triangle(phase);
+    }
+
+    readonly struct SawWave : IWave
+    {
+        public float Sample(double phase, double dt, ref NoiseSource noise, double pulseWidth) => Oscillator.Saw(phase, dt);
+    }
+
+    readonly struct SquareWave : IWave
+    {
+        public float Sample(double phase, double dt, ref NoiseSource noise, double pulseWidth) => Oscillator.Square(phase, dt, pulseWidth);
+    }
+
+    readonly struct NoiseWave : IWave
+    {
+        public float Sample(double phase, double dt, ref NoiseSource noise, double pulseWidth) => noise.Next();
     }
 }

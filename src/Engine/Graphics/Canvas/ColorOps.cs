@@ -6,11 +6,20 @@ public static class ColorOps
     /// <summary>A colour from "#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color Hex(string hex)
     {
-        var s = hex.TrimStart('#');
+        // Read in place: templates and painters call this for every copy they build.
+        var s = hex.AsSpan().TrimStart('#');
         if (s.Length != 6 && s.Length != 8) throw new FormatException($"Bad colour '{hex}'.");
-        byte P(int i) => Convert.ToByte(s.Substring(i, 2), 16);
-        return Color.FromBytes(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
+        byte P(ReadOnlySpan<char> s, int i) => (byte)(Digit(s[i], hex) << 4 | Digit(s[i + 1], hex));
+        return Color.FromBytes(P(s, 0), P(s, 2), P(s, 4), s.Length == 8 ? P(s, 6) : (byte)255);
     }
+
+    static int Digit(char c, string hex) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => throw new FormatException($"Bad colour '{hex}'."),
+    };
 
     public static Color Mix(this Color a, Color b, float t) => Color.Lerp(a, b, t);
 

@@ -32,7 +32,10 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(Vector2 p)
     {
-        var c = 0.5f - 0.5f * Sdf.Erf(shape.Distance(p) * inv);
+        var x = shape.Distance(p) * inv;
+        // Past 2.5 the edge's tail is under 0.0005, well below the cut-off: no need to work it out.
+        if (x > 2.5f) return 0f;
+        var c = 0.5f - 0.5f * Sdf.Erf(x);
         if (c <= 0.002f) return 0f;
         if (clip == null) return c;
         return c * Math.Clamp(0.5f - clip.Distance(p), 0f, 1f);

@@ -20,6 +20,8 @@ public abstract class Paint
 public sealed class SolidPaint(Color color) : Paint
 {
     readonly Vector4 value = Premultiply(color);
+    /// <summary>The colour, premultiplied.</summary>
+    internal Vector4 Value => value;
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 Sample(Vector2 p) => value;
 }

@@ -47,6 +47,9 @@ public sealed class CapsuleShape(Vector2 a, Vector2 b, float radius) : Shape
 public sealed class PolygonShape : Shape
 {
     readonly Vector2[] points;
+    // Each point's edge from the point before it and the edge's squared length: the same for every pixel.
+    readonly Vector2[] edges;
+    readonly float[] lengths2;
     readonly float radius;
     readonly RectF bounds;
 
@@ -55,6 +58,13 @@ public sealed class PolygonShape : Shape
         if (outline.Count < 3) throw new ArgumentException("A polygon needs three points.", nameof(outline));
         radius = MathF.Max(0, cornerRadius);
         points = radius > 0 ? Inset(outline, radius) : outline.ToArray();
+        edges = new Vector2[points.Length];
+        lengths2 = new float[points.Length];
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i, i++)
+        {
+            edges[i] = points[j] - points[i];
+            lengths2[i] = Vector2.Dot(edges[i], edges[i]);
+        }
         var b = RectF.Empty;
         foreach (var v in outline) b = b.Union(new RectF(v.X, v.Y, v.X, v.Y));
         bounds = b;
@@ -63,7 +73,7 @@ public sealed class PolygonShape : Shape
     public IReadOnlyList<Vector2> Points => points;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(Vector2 p) => Sdf.Polygon(p, points) - radius;
+    public override float Distance(Vector2 p) => Sdf.Polygon(p, points, edges, lengths2) - radius;
     public override RectF Bounds => bounds;
 
     static Vector2[] Inset(IReadOnlyList<Vector2> v, float r)

@@ -70,6 +70,38 @@ public static class Sdf
     }
 
     /// <summary>
+    /// <see cref="Polygon(Vector2, ReadOnlySpan{Vector2})"/> with each edge given ahead:
+    /// <paramref name="edges"/>[i] = v[i - 1] - v[i] (the last point before the first) and
+    /// <paramref name="lengths2"/>[i] its squared length, the same values that function works out
+    /// for every point it is asked about. The same result to the bit.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v, ReadOnlySpan<Vector2> edges, ReadOnlySpan<float> lengths2)
+    {
+        var n = v.Length;
+        if (edges.Length != n || lengths2.Length != n) throw new ArgumentException("one edge per point");
+        var d = Vector2.DistanceSquared(p, v[0]);
+        var inside = false;
+        var below = p.Y < v[n - 1].Y;
+        for (int i = 0; i < n; i++)
+        {
+            var vi = v[i];
+            var e = edges[i];
+            var w = p - vi;
+            var len2 = lengths2[i];
+            var h = len2 > 0 ? Math.Clamp(Vector2.Dot(w, e) / len2, 0f, 1f) : 0f;
+            var b = w - e * h;
+            d = MathF.Min(d, Vector2.Dot(b, b));
+            // Even-odd crossing test along +x: only an edge that spans p's height can cross.
+            var c1 = p.Y >= vi.Y;
+            if (c1 == below && (e.X * w.Y > e.Y * w.X) == c1) inside = !inside;
+            below = !c1;
+        }
+        var dist = MathF.Sqrt(d);
+        return inside ? -dist : dist;
+    }
+
+    /// <summary>
     /// Heart with its bottom tip at the origin and lobes towards -y (screen up); unit size is about
     /// 1.2 wide and 1.1 high, so callers scale p.
     /// </summary>
@@ -125,6 +157,8 @@ public static class Sdf
     {
         var s = MathF.Sign(x);
         x = MathF.Abs(x);
+        // Past 4.5 the tail below is under 1e-9, so 1 - tail rounds to exactly 1.
+        if (x >= 4.5f) return s;
         // Abramowitz and Stegun 7.1.26.
         var t = 1f / (1f + 0.3275911f * x);
         var y = 1f - (((((1.061405429f * t - 1.453152027f) * t) + 1.421413741f) * t - 0.284496736f) * t + 0.254829592f) * t * MathF.Exp(-x * x);

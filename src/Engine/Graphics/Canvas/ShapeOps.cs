@@ -91,6 +91,51 @@ public sealed class TransformedShape : Shape
     }
 }
 
+/// <summary>
+/// A shape that keeps the distances it was asked for at pixel centres and half-pixel steps (the
+/// points fills, soft edges and rim lights sample) within an area, and answers them again from
+/// there: for a shape many layers fill, clip and light, such as a gem's outline. Any other point
+/// is worked out as before, so every answer is the inner shape's own, to the bit. Safe to sample
+/// from several threads (two may work out the same point; both store the same value).
+/// </summary>
+public sealed class RememberedShape : Shape
+{
+    readonly Shape inner;
+    readonly float x0, y0;
+    readonly int columns, rows;
+    readonly float[] kept;
+
+    public RememberedShape(Shape inner, RectF area)
+    {
+        this.inner = inner;
+        x0 = MathF.Floor(area.X0);
+        y0 = MathF.Floor(area.Y0);
+        columns = (int)(MathF.Ceiling(area.X1) - x0) * 2 + 1;
+        rows = (int)(MathF.Ceiling(area.Y1) - y0) * 2 + 1;
+        kept = new float[columns * rows];
+        Array.Fill(kept, float.NaN);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override float Distance(Vector2 p)
+    {
+        // Exact for the half-pixel points of the area: each of them has one slot, and only it.
+        float gx = (p.X - x0) * 2f, gy = (p.Y - y0) * 2f;
+        int ix = (int)gx, iy = (int)gy;
+        if (ix != gx || iy != gy || (uint)ix >= (uint)columns || (uint)iy >= (uint)rows) return inner.Distance(p);
+        ref float slot = ref kept[iy * columns + ix];
+        float d = Volatile.Read(ref slot);
+        if (float.IsNaN(d))
+        {
+            d = inner.Distance(p);
+            Volatile.Write(ref slot, d);
+        }
+        return d;
+    }
+
+    public override RectF Bounds => inner.Bounds;
+}
+
 /// <summary>Fluent combinators over shapes.</summary>
 public static class ShapeOps
 {
@@ -104,6 +149,9 @@ public static class ShapeOps
     public static Shape Translate(this Shape s, Vector2 d) => new TransformedShape(s, Vector2.Zero, 0, 1, d);
     public static Shape Rotate(this Shape s, float radians, Vector2 pivot) => new TransformedShape(s, pivot, radians, 1, Vector2.Zero);
     public static Shape Scale(this Shape s, float scale, Vector2 pivot) => new TransformedShape(s, pivot, 0, scale, Vector2.Zero);
+
+    /// <summary>The shape, its distances within <paramref name="margin"/> px of its bounds kept once asked (see <see cref="RememberedShape"/>).</summary>
+    public static Shape Remembered(this Shape s, float margin) => new RememberedShape(s, s.Bounds.Inflate(margin));
 
     /// <summary>Union of many shapes (for particle sets and patterns).</summary>
     public static Shape UnionAll(IEnumerable<Shape> shapes, float smoothness = 0)

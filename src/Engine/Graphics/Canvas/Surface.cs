@@ -16,6 +16,20 @@ public sealed partial class Surface
 
     readonly Vector4[] pixels;
 
+    [ThreadStatic] static int unsplit;
+
+    /// <summary>
+    /// Paints with every fill on this thread in one piece, not split over rows on the cores: for
+    /// pictures painted side by side already, where splitting each fill again only adds hand-offs
+    /// between threads.
+    /// </summary>
+    public static T InOnePiece<T>(Func<T> paint)
+    {
+        unsplit++;
+        try { return paint(); }
+        finally { unsplit--; }
+    }
+
     public int Width { get; }
     public int Height { get; }
 
@@ -25,6 +39,10 @@ public sealed partial class Surface
         Width = width;
         Height = height;
         pixels = new Vector4[width * height];
+        // Written once before any pixel is read: memory fresh from the system first read maps the
+        // shared zero page, and the first write after it costs a fault that stalls every thread of
+        // the process (a TLB flush on all cores). A plain first write costs no such flush.
+        Array.Clear(pixels);
     }
 
     /// <summary>A surface holding a copy of an image.</summary>
@@ -145,15 +163,15 @@ public sealed partial class Surface
                 var i = (ty * image.Width + tx) * 4;
                 var a = Math.Clamp(c.W, 0f, 1f);
                 if (a <= 0f) { px[i] = px[i + 1] = px[i + 2] = px[i + 3] = 0; continue; }
-                px[i] = ToByte(c.X / a);
-                px[i + 1] = ToByte(c.Y / a);
-                px[i + 2] = ToByte(c.Z / a);
-                px[i + 3] = ToByte(a);
+                // Un-premultiplied, clamped to 0..1 and rounded to bytes, the four channels at once.
+                var v = Vector4.Clamp(new Vector4(c.X, c.Y, c.Z, a) / new Vector4(a, a, a, 1f), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+                px[i] = (byte)v.X;
+                px[i + 1] = (byte)v.Y;
+                px[i + 2] = (byte)v.Z;
+                px[i + 3] = (byte)v.W;
             }
         }
     }
-
-    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     void Run<TCov>(RectF bounds, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
     {
@@ -161,14 +179,29 @@ public sealed partial class Surface
         if (b.IsEmpty || opacity <= 0f) return;
         var x0 = (int)MathF.Floor(b.X0); var y0 = (int)MathF.Floor(b.Y0);
         var x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1)); var y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1));
-        if ((x1 - x0) * (y1 - y0) >= ParallelArea && !Core.BackgroundWork.OnWorker)
-            Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, paint, mode, opacity));
+        // The common fill (one colour, normal blending) gets a loop of its own: no call per pixel for
+        // the colour, no choice of blend per pixel. The same arithmetic, so the same pixels.
+        if (paint is SolidPaint solid)
+        {
+            if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new SolidSource(solid.Value), new NormalBlend(), opacity);
+            else Rows(x0, y0, x1, y1, coverage, new SolidSource(solid.Value), new AnyBlend(mode), opacity);
+        }
+        else if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new PaintSource(paint), new NormalBlend(), opacity);
+        else Rows(x0, y0, x1, y1, coverage, new PaintSource(paint), new AnyBlend(mode), opacity);
+    }
+
+    void Rows<TCov, TSource, TBlend>(int x0, int y0, int x1, int y1, TCov coverage, TSource source, TBlend blend, float opacity)
+        where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
+    {
+        if ((x1 - x0) * (y1 - y0) >= ParallelArea && !Core.BackgroundWork.OnWorker && unsplit == 0)
+            Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, source, blend, opacity));
         else
-            for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, paint, mode, opacity);
+            for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, source, blend, opacity);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Row<TCov>(int y, int x0, int x1, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
+    void Row<TCov, TSource, TBlend>(int y, int x0, int x1, TCov coverage, TSource source, TBlend blend, float opacity)
+        where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
     {
         var row = y * Width;
         var py = y + 0.5f;
@@ -177,10 +210,36 @@ public sealed partial class Surface
             var p = new Vector2(x + 0.5f, py);
             var c = coverage.At(p);
             if (c <= 0f) continue;
-            var s = paint.Sample(p) * (c * opacity);
+            var s = source.Sample(p) * (c * opacity);
             ref var d = ref pixels[row + x];
-            d = Blend(d, s, mode);
+            d = blend.Apply(d, s);
         }
+    }
+
+    interface ISource { Vector4 Sample(Vector2 p); }
+
+    readonly struct SolidSource(Vector4 value) : ISource
+    {
+        public Vector4 Sample(Vector2 p) => value;
+    }
+
+    readonly struct PaintSource(Paint paint) : ISource
+    {
+        public Vector4 Sample(Vector2 p) => paint.Sample(p);
+    }
+
+    interface IBlend { Vector4 Apply(Vector4 d, Vector4 s); }
+
+    readonly struct NormalBlend : IBlend
+    {
+        // As Blend's normal case.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector4 Apply(Vector4 d, Vector4 s) => s + d * (1f - s.W);
+    }
+
+    readonly struct AnyBlend(BlendMode mode) : IBlend
+    {
+        public Vector4 Apply(Vector4 d, Vector4 s) => Blend(d, s, mode);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -11,7 +11,7 @@ public sealed class GameState
 {
     public int score;
     public bool isDestroyAllContagion;
-    public readonly Dictionary<eJewelColor, int> dicCollectedJewels = new();
+    public readonly Dictionary<eJewelColor, int> dicCollectedJewels = new(JewelColorKeys.Instance);
     public readonly Dictionary<eElementType, int> dicCollectedElements = new();
     public readonly Dictionary<eSpecialBlockType, int> dicCollectedSpeicalBlocks = new();
     public readonly Dictionary<eCollectableType, int> dicCollectedCollectables = new();

@@ -33,7 +33,7 @@ public sealed partial class CDataManager : Manager<CDataManager>
         public readonly Dictionary<int, ItemRateTable> dicItemRateTable = new();
         public readonly Dictionary<int, int> dicItemBoxNeedStar = new();
         public int itemRateLastStep;
-        public readonly Dictionary<eShopProductType, ShopTable> dicShopTable = new();
+        public readonly Dictionary<eShopProductType, ShopTable> dicShopTable = new(ShopProductKeys.Instance);
         public readonly Dictionary<eRewardBoxItem, DailyRewardTable> dicDailyRewardTable = new();
         public readonly Dictionary<eRewardBoxItem, ShopRewardTable> dicShopRewardTable = new();
         public readonly Dictionary<eRewardBoxItem, RewardBoxTable> dicRewardChargeBoxTable = new();

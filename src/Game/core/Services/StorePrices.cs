@@ -12,14 +12,24 @@ namespace Game.Core.Services;
 public static class StorePrices
 {
     /// <summary>The store's product list, in <see cref="eProductIndex"/> order.</summary>
-    public static readonly IReadOnlyList<eShopProductType> ProductList =
+    static readonly eShopProductType[] products =
     [
         eShopProductType.Gold1, eShopProductType.Gold2, eShopProductType.Gold3, eShopProductType.Gold4,
         eShopProductType.Gold5, eShopProductType.Gold6, eShopProductType.Gold7,
         eShopProductType.Package1, eShopProductType.Package2, eShopProductType.SpecialPackage, eShopProductType.RemoveAds,
     ];
 
-    public static eShopProductType ProductAt(eProductIndex index) => ProductList[(int)index];
+    public static eShopProductType ProductAt(eProductIndex index) => products[(int)index];
+
+    // A plain loop over the array: the list's interface methods over this enumeration have no
+    // ahead-of-time code and would be compiled in the frame that first shows a price.
+    /// <summary>The product is on the store's list.</summary>
+    public static bool IsListed(eShopProductType product)
+    {
+        foreach (var p in products)
+            if (p == product) return true;
+        return false;
+    }
 
     /// <summary>The store's details of a product row, or null.</summary>
     public static StoreProduct? Product(ShopTable row) =>

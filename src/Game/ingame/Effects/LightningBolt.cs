@@ -48,9 +48,10 @@ public abstract class LightningBolt : Behaviour
     public bool isCanvas;
     public LightningMaterial? useMaterial;
     public Mesh? mesh;
-    public readonly List<Vector3> vertices = new(BufferCapacity);
-    public readonly List<Vector2> uvs = new(BufferCapacity);
-    public readonly List<Color> colors = new(BufferCapacity);
+    // Sized on the first mesh: a stage's pools hold a hundred lines that most games never play.
+    public readonly List<Vector3> vertices = new();
+    public readonly List<Vector2> uvs = new();
+    public readonly List<Color> colors = new();
     public int[] triangles = [];
     public int triangleCount;
     public readonly List<LightningArc> arcs = new(5);
@@ -238,6 +239,8 @@ public abstract class LightningBolt : Behaviour
         int n = Points;
         vertices.Clear();
         colors.Clear();
+        vertices.EnsureCapacity(BufferCapacity);
+        colors.EnsureCapacity(BufferCapacity);
         int alive = 0;
         foreach (var arc in arcs)
         {

@@ -52,8 +52,11 @@ public static class AutoplayPlayer
     public static AutoplayResult Play(int stage, int seed, int moveCap = DefaultMoveCap, eStageType? variant = null, Action<GameBoard>? afterMove = null,
         IMovePicker? picker = null)
     {
-        // Callers play stage after stage in one process: the data files need reading only once.
+        // Callers play stage after stage in one process: the data files need reading only once,
+        // and the stage records (which nothing changes after the load) parsing only once.
+        Engine.Resources.Resources.KeepTexts = true;
         FileUtils.KeepCheckedTrees = true;
+        CDataManager.SharedStageRecords ??= new();
         var platform = new PlatformServices { Random = new SeededRandom(seed) };
         using var runner = new HeadlessRunner(platform, draw: false);
         if (variant is { } v) platform.Settings.SetStageType(v);

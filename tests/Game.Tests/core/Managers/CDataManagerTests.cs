@@ -213,6 +213,41 @@ public class CDataManagerTests
         }
     }
 
+    // Tools and benchmarks play stage after stage in one process on one set of stage records: a
+    // world that plays a stage to its clear (its popup reads the record for the stars) leaves every
+    // record as its file reads, so the next world sees what a fresh load would give it.
+    [Fact]
+    public void Stage_records_shared_by_plays_in_one_process_stay_as_their_files_read()
+    {
+        var before = CDataManager.SharedStageRecords;
+        CDataManager.SharedStageRecords = new();
+        try
+        {
+            var records = new List<Dictionary<int, StageTable>>();
+            foreach (var stage in new[] { 1, 7 })
+                FreshThread.Run(() =>
+                {
+                    Assert.Equal("clear", Game.Tools.Autoplay.AutoplayPlayer.Play(stage, seed: 1, variant: eStageType.A).outcome);
+                    records.Add(new(CDataManager.dicStageData));
+                    CDataManager.ResetData();
+                });
+            Assert.Same(records[0][1], records[1][1]);
+            string Read(string path) => Engine.Resources.Resources.LoadText(path)!;
+            var constants = FileUtils.ParseJson<ConstTable>(FileUtils.CreateSerializer(), Read(CDataManager.strCONST_TABLE), CDataManager.strCONST_TABLE)!;
+            Assert.NotEmpty(records[1]);
+            foreach (var (n, played) in records[1])
+            {
+                var path = StageFiles.GetStagePath(n, constants.stage_TypeTest_Count, eStageType.A);
+                var fresh = FileUtils.ParseJson<StageTable>(FileUtils.CreateSerializer(), Read(path), path);
+                Assert.True(Newtonsoft.Json.JsonConvert.SerializeObject(fresh) == Newtonsoft.Json.JsonConvert.SerializeObject(played), $"stage {n}'s shared record changed");
+            }
+        }
+        finally
+        {
+            CDataManager.SharedStageRecords = before;
+        }
+    }
+
     [Fact]
     public void A_bad_row_table_ends_the_load_before_the_next_table() => FreshThread.Run(() =>
     {

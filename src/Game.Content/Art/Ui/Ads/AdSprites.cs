@@ -41,7 +41,16 @@ public static class AdSprites
 
     static readonly Lazy<SpriteAtlas> atlas = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static IReadOnlyList<string> Names { get; } = sprites.Select(s => s.name).ToArray();
+    public static IReadOnlyList<string> Names { get; } = NamesOf(sprites);
+
+    // A plain loop: a query over this tuple type has no ahead-of-time code and would be compiled
+    // in the frame that first shows an ad.
+    static string[] NamesOf((string name, int, int, Vector4, Action<Surface>)[] list)
+    {
+        var names = new string[list.Length];
+        for (int i = 0; i < list.Length; i++) names[i] = list[i].name;
+        return names;
+    }
 
     public static SpriteAtlas Atlas => atlas.Value;
 
