@@ -11,8 +11,9 @@ namespace Engine.RaylibBackend;
 /// costs what it always did); one that came out the same three frames in a row is drawn once into
 /// a render texture of its bounds, and from then on that texture is shown in its place, one quad,
 /// until the recording changes. A ground group is drawn over the camera's background colour and
-/// covers the view, so its texture goes up without blending. Textures of groups unused for a
-/// while are freed.
+/// covers the view: its texture is opaque, so blending it covers exactly (and costs a software
+/// rasteriser no more than an unblended copy, which would be a draw state of its own). Textures
+/// of groups unused for a while are freed.
 /// </summary>
 internal sealed class DrawGroups : IDisposable
 {
@@ -115,11 +116,15 @@ internal sealed class DrawGroups : IDisposable
         op.c0 = additive ? 1u : 0u;
     }
 
-    /// <summary>Closes the group: draws it, or what was kept of it. <paramref name="restoreClip"/> puts the UI clip back after a change of scissor.</summary>
-    public void End(Action restoreClip)
+    /// <summary>
+    /// Closes the group: draws it, or what was kept of it. <paramref name="restoreClip"/> puts the
+    /// UI clip back after a change of scissor. True when its draws were played and changed the
+    /// blending: a group ends covering, whatever it drew last.
+    /// </summary>
+    public bool End(Action restoreClip)
     {
         var slot = open;
-        if (slot == null) return;
+        if (slot == null) return false;
         open = null;
         var now = ops.AsSpan(0, count);
         bool same = slot.lastCount == count && MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(slot.last.AsSpan(0, count)));
@@ -130,25 +135,28 @@ internal sealed class DrawGroups : IDisposable
             slot.lastCount = count;
             slot.targetValid = false;
             slot.same = 0;
-            Replay(now, 0, 0);
+            Replay(now, 0, 0, intoTexture: false);
             if (HasScissor(now)) restoreClip();
-            return;
+            return HasBlend(now);
         }
         // Kept only once it has settled: a group that changes every other frame is cheaper drawn.
         if (!slot.targetValid && ++slot.same < StableFrames)
         {
-            Replay(now, 0, 0);
+            Replay(now, 0, 0, intoTexture: false);
             if (HasScissor(now)) restoreClip();
-            return;
+            return HasBlend(now);
         }
+        bool played = false;
         if (!slot.targetValid)
         {
-            if (!Bounds(now, out slot.x, out slot.y, out slot.w, out slot.h)) return;
+            if (!Bounds(now, out slot.x, out slot.y, out slot.w, out slot.h)) return false;
             Render(slot, now);
             restoreClip();
             slot.targetValid = true;
+            played = HasBlend(now);
         }
         Show(slot);
+        return played;
     }
 
     static bool HasScissor(ReadOnlySpan<Op> ops)
@@ -160,42 +168,58 @@ internal sealed class DrawGroups : IDisposable
     /// <summary>Draws the recording into the slot's texture, made the size of its bounds.</summary>
     void Render(Slot slot, ReadOnlySpan<Op> recorded)
     {
-        if (!slot.hasTarget || slot.target.Texture.Width != slot.w || slot.target.Texture.Height != slot.h)
+        if (!slot.hasTarget || slot.target.Texture.Width != TargetSize(slot.w) || slot.target.Texture.Height != TargetSize(slot.h))
         {
             if (slot.hasTarget) Raylib.UnloadRenderTexture(slot.target);
-            slot.target = Raylib.LoadRenderTexture(slot.w, slot.h);
+            slot.target = LoadTarget(TargetSize(slot.w), TargetSize(slot.h));
             slot.hasTarget = true;
-            // Shown pixel for pixel: nearest sampling is exact and the cheapest.
-            Rlgl.TextureParameters(slot.target.Texture.Id, 0x2801, 0x2600);
-            Rlgl.TextureParameters(slot.target.Texture.Id, 0x2800, 0x2600);
         }
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(slot.target);
         Raylib.ClearBackground(ground ? groundColor : new Raylib_cs.Color(0, 0, 0, 0));
-        Replay(recorded, slot.x, slot.y);
+        Replay(recorded, slot.x, slot.y, intoTexture: true);
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
     }
 
-    /// <summary>The kept texture in the group's place: one quad, unblended for the ground.</summary>
-    void Show(Slot slot)
+    /// <summary>
+    /// A render texture whose draw states are the window's own, so a software rasteriser meets no
+    /// new ones in it: its pixels in the window's order, a depth buffer as the window has, and
+    /// sampled as the sprite pages are (bilinear, clamped: exact when shown pixel for pixel).
+    /// </summary>
+    static unsafe RenderTexture2D LoadTarget(int w, int h)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        uint color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        GlRenderer.SpecifyWindowOrder(color, w, h);
+        Rlgl.TextureParameters(color, 0x2801, 0x2601);
+        Rlgl.TextureParameters(color, 0x2800, 0x2601);
+        Rlgl.TextureParameters(color, 0x2802, 0x812F);
+        Rlgl.TextureParameters(color, 0x2803, 0x812F);
+        target.Texture = new Texture2D { Id = color, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        uint depth = Rlgl.LoadTextureDepth(w, h, true);
+        target.Depth = new Texture2D { Id = depth, Width = w, Height = h, Mipmaps = 1 };
+        Rlgl.FramebufferAttach(target.Id, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(target.Id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        return target;
+    }
+
+    /// <summary>A kept texture's side: padded as the pages' are (see <see cref="RaylibTextures.PadSide"/>), its spare edge never shown.</summary>
+    static int TargetSize(int side) => RaylibTextures.PadSide(side);
+
+    /// <summary>The kept texture in the group's place: one quad.</summary>
+    static void Show(Slot slot)
     {
         var tex = slot.target.Texture;
         uint white = 0xFFFFFFFF;
-        if (ground)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-        }
-        // Render textures come out bottom-up: their top row is at v = 1.
-        RaylibDrawContext.EmitQuad(tex.Id, 0, 1, 1, 0,
+        // Render textures come out bottom-up: their top row is at v = 1 (a padded texture's spare row and column are its last).
+        float u1 = slot.w / (float)tex.Width, v1 = 1 - slot.h / (float)tex.Height;
+        RaylibDrawContext.EmitQuad(tex.Id, 0, 1, u1, v1,
             new Vector2(slot.x, slot.y), new Vector2(slot.x + slot.w, slot.y),
             new Vector2(slot.x + slot.w, slot.y + slot.h), new Vector2(slot.x, slot.y + slot.h), white);
-        if (ground)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
     }
 
     bool Bounds(ReadOnlySpan<Op> recorded, out int x, out int y, out int w, out int h)
@@ -225,22 +249,28 @@ internal sealed class DrawGroups : IDisposable
         }
     }
 
-    /// <summary>Draws recorded ops shifted by (-dx, -dy).</summary>
-    static void Replay(ReadOnlySpan<Op> recorded, int dx, int dy)
+    /// <summary>
+    /// Draws recorded ops shifted by (-dx, -dy). On the window additive draws go through the
+    /// covering blend with alpha 0 (see <see cref="RaylibDrawContext.SetAdditiveBlending"/>); into
+    /// a kept texture, whose alpha is composited later, with the additive blend itself.
+    /// </summary>
+    static void Replay(ReadOnlySpan<Op> recorded, int dx, int dy, bool intoTexture)
     {
         var d = new Vector2(dx, dy);
+        uint mask = uint.MaxValue;
         foreach (ref readonly var op in recorded)
         {
             switch (op.kind)
             {
                 case Kind.Quad:
-                    RaylibDrawContext.EmitQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, op.p0 - d, op.p1 - d, op.p2 - d, op.p3 - d, op.c0);
+                    RaylibDrawContext.EmitQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, op.p0 - d, op.p1 - d, op.p2 - d, op.p3 - d, op.c0 & mask);
                     break;
                 case Kind.Triangle:
-                    RaylibDrawContext.EmitTriangle(op.texture, op.p0 - d, op.p1 - d, op.p2 - d, op.t0, op.t1, op.t2, op.c0, op.c1, op.c2);
+                    RaylibDrawContext.EmitTriangle(op.texture, op.p0 - d, op.p1 - d, op.p2 - d, op.t0, op.t1, op.t2, op.c0 & mask, op.c1 & mask, op.c2 & mask);
                     break;
                 case Kind.Blend:
-                    RaylibDrawContext.ApplyBlending(op.c0 != 0);
+                    if (intoTexture) RaylibDrawContext.ApplyBlending(op.c0 != 0);
+                    else mask = op.c0 != 0 ? RaylibDrawContext.AdditiveMask : uint.MaxValue;
                     break;
                 default:
                     Raylib.BeginScissorMode((int)op.p0.X - dx, (int)op.p0.Y - dy, (int)op.p1.X, (int)op.p1.Y);
@@ -248,7 +278,7 @@ internal sealed class DrawGroups : IDisposable
             }
         }
         // A group ends covering, whatever it drew last.
-        if (recorded.Length > 0 && HasBlend(recorded)) RaylibDrawContext.ApplyBlending(false);
+        if (intoTexture && HasBlend(recorded)) RaylibDrawContext.ApplyBlending(false);
     }
 
     static bool HasBlend(ReadOnlySpan<Op> ops)

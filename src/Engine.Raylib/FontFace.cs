@@ -231,7 +231,8 @@ public sealed class FontFace : IDisposable
     {
         public int[] values = [];
         public float[] advanceX = [], offsetX = [], offsetY = [], recX = [], recY = [], recW = [], recH = [];
-        public byte[] chain = [];
+        /// <summary>The atlas and its smaller levels, outside the managed heap until they go up (see <see cref="Take"/>).</summary>
+        public RaylibTextures.Staged? chain;
         public int width, height, levels;
 
         public static unsafe Raster? Make(byte[] ttf, int[] cps)
@@ -248,19 +249,19 @@ public sealed class FontFace : IDisposable
             r.width = atlas.Width;
             r.height = atlas.Height;
             // The atlas is grey+alpha with white grey; premultiplied, every channel is the coverage.
+            // Its levels are made in memory of their own, freed once up: a few MB that would
+            // otherwise lie dead in the large-object heap after every raster.
             int n = atlas.Width * atlas.Height;
-            var rgba = new byte[n * 4];
+            r.levels = Mipmaps.LevelCount(r.width, r.height);
+            var chain = new RaylibTextures.Staged(checked((int)Mipmaps.ChainLength(r.width, r.height, r.levels)));
+            var level0 = new Span<uint>(chain.data, n);
             var src = (byte*)atlas.Data;
-            for (int i = 0; i < n; i++)
-            {
-                byte a = src[i * 2 + 1];
-                rgba[i * 4] = a; rgba[i * 4 + 1] = a; rgba[i * 4 + 2] = a; rgba[i * 4 + 3] = a;
-            }
+            for (int i = 0; i < n; i++) level0[i] = src[i * 2 + 1] * 0x01010101u;
             Raylib.UnloadFontData(glyphs, count);
             Raylib.MemFree(recs);
             Raylib.UnloadImage(atlas);
-            r.levels = Mipmaps.LevelCount(r.width, r.height);
-            r.chain = Mipmaps.Chain(rgba, r.width, r.height, r.levels);
+            Mipmaps.FillLevels(chain.Span, r.width, r.height, r.levels);
+            r.chain = chain;
             return r;
         }
 
@@ -286,9 +287,9 @@ public sealed class FontFace : IDisposable
     /// <summary>Puts a raster's atlas up and switches the glyph tables to it (main thread).</summary>
     unsafe void Take(Raster r)
     {
-        GpuTexture tex;
-        fixed (byte* p = r.chain)
-            tex = new GpuTexture { Id = Rlgl.LoadTexture(p, r.width, r.height, PixelFormat.UncompressedR8G8B8A8, r.levels), Width = r.width, Height = r.height, Mipmaps = r.levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = new GpuTexture { Id = Rlgl.LoadTexture(r.chain!.data, r.width, r.height, PixelFormat.UncompressedR8G8B8A8, r.levels), Width = r.width, Height = r.height, Mipmaps = r.levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        r.chain.Dispose();
+        r.chain = null;
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         BaseSize = TrueTypeSize;
@@ -349,6 +350,7 @@ public sealed class FontFace : IDisposable
 
     public void Dispose()
     {
+        if (pending is { IsCompletedSuccessfully: true, Result: { } left }) left.chain?.Dispose();
         if (texture.Id != 0) Raylib.UnloadTexture(texture);
         texture = default;
     }

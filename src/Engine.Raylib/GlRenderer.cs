@@ -30,6 +30,39 @@ public static class GlRenderer
         return null;
     }
 
+    const uint GL_TEXTURE_2D = 0x0DE1, GL_RGBA = 0x1908, GL_BGRA = 0x80E1, GL_UNSIGNED_BYTE = 0x1401;
+
+    /// <summary>
+    /// Gives a texture storage in the order a window's own pixels are kept in (blue, green, red,
+    /// alpha), as an unsized RGBA format with BGRA data lets the driver choose; empty, or the
+    /// given pixels (in that order). Drawing into a texture of another order than the window's,
+    /// or sampling textures of two orders, makes a software rasteriser compile every draw state
+    /// again for each. Uploads in RGBA order are converted by the driver. False (nothing changed)
+    /// where the GL calls are not there.
+    /// </summary>
+    public static unsafe bool SpecifyWindowOrder(uint texture, int width, int height, byte* pixels = null)
+    {
+        var (found, bind, image) = textureCalls.Value;
+        if (!found) return false;
+        var glBindTexture = (delegate* unmanaged<uint, uint, void>)bind;
+        var glTexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)image;
+        glBindTexture(GL_TEXTURE_2D, texture);
+        glTexImage2D(GL_TEXTURE_2D, 0, (int)GL_RGBA, width, height, 0, GL_BGRA, GL_UNSIGNED_BYTE, pixels);
+        glBindTexture(GL_TEXTURE_2D, 0);
+        return true;
+    }
+
+    static readonly Lazy<(bool found, nint bind, nint image)> textureCalls = new(() =>
+    {
+        foreach (var name in Libraries)
+        {
+            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+            if (NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(lib, "glTexImage2D", out var image))
+                return (true, bind, image);
+        }
+        return (false, 0, 0);
+    });
+
     /// <summary>True for a renderer that rasterises in software.</summary>
     public static bool IsSoftware(string? renderer) =>
         renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)

@@ -21,16 +21,8 @@ public static class Mipmaps
         return levels;
     }
 
-    /// <summary>Every level of premultiplied pixels, level 0 (the pixels) first.</summary>
-    public static byte[] Chain(byte[] premultiplied, int width, int height, int levels)
-    {
-        var chain = new byte[ChainLength(width, height, levels)];
-        premultiplied.CopyTo(chain, 0);
-        FillLevels(chain, width, height, levels);
-        return chain;
-    }
-
-    static long ChainLength(int w, int h, int levels)
+    /// <summary>Bytes of a chain of RGBA levels from width x height down.</summary>
+    public static long ChainLength(int w, int h, int levels)
     {
         long total = 0;
         for (int i = 0; i < levels; i++)
@@ -42,15 +34,15 @@ public static class Mipmaps
         return total;
     }
 
-    /// <summary>Makes levels 1 and on from level 0 at the start of the chain.</summary>
-    static void FillLevels(byte[] chain, int w, int h, int levels)
+    /// <summary>Makes levels 1 and on from the premultiplied level 0 at the start of the chain.</summary>
+    public static void FillLevels(Span<byte> chain, int w, int h, int levels)
     {
         int offset = 0;
         for (int i = 1; i < levels; i++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
             int next = offset + w * h * 4;
-            Halve(chain.AsSpan(offset, w * h * 4), w, h, chain.AsSpan(next, nw * nh * 4), nw, nh);
+            Halve(chain.Slice(offset, w * h * 4), w, h, chain.Slice(next, nw * nh * 4), nw, nh);
             offset = next;
             w = nw;
             h = nh;

@@ -141,13 +141,14 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return d;
     }
 
-    static void EnsureWav(ClipData d, AudioClip clip)
+    /// <summary>The clip as a file in memory of its own, written there straight (no managed copy on the way).</summary>
+    static unsafe void EnsureWav(ClipData d, AudioClip clip)
     {
         if (d.wav != IntPtr.Zero) return;
-        var bytes = WavCodec.Encode(clip);
-        d.wav = Marshal.AllocHGlobal(bytes.Length);
-        Marshal.Copy(bytes, 0, d.wav, bytes.Length);
-        d.wavLength = bytes.Length;
+        int length = WavCodec.EncodedLength(clip);
+        d.wav = Marshal.AllocHGlobal(length);
+        WavCodec.Encode(clip, new Span<byte>((void*)d.wav, length));
+        d.wavLength = length;
     }
 
     static unsafe Music OpenMusic(ClipData d, AudioClip clip)
@@ -161,13 +162,20 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (d.soundLoaded) return d.slots.Count > 0;
         d.soundLoaded = true;
-        EnsureWav(d, clip);
-        Wave wave;
-        fixed (byte* type = ".wav"u8)
-            wave = Raylib.LoadWaveFromMemory((sbyte*)type, (byte*)d.wav, d.wavLength);
-        if (wave.Data == null) return false;
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
+        // The sound takes its own copy in the device's format: it reads the samples where they
+        // are, so a one-shot clip keeps no file copy of itself (music streams from one).
+        var samples = clip.Samples;
+        if (samples.Length < clip.Channels) return false;
+        Sound sound;
+        fixed (short* pcm = samples)
+            sound = Raylib.LoadSoundFromWave(new Wave
+            {
+                SampleCount = (uint)(samples.Length / clip.Channels), // frames: raylib counts them across the channels
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = (uint)clip.Channels,
+                Data = pcm,
+            });
         if (!Raylib.IsSoundValid(sound)) return false;
         d.slots.Add(sound);
         d.slotVoice.Add(0);

@@ -11,7 +11,8 @@ namespace Engine.RaylibBackend;
 /// Draws through rlgl's batch into the letterboxed view. World points go through the main camera
 /// (orthographic, y up), canvas points through the canvas scale (1080 units across the view, y up);
 /// both end as window pixels (y down). Everything blends premultiplied: textures are uploaded
-/// premultiplied and tints are premultiplied here. Back-face culling is off, so mirrored sprites
+/// premultiplied and tints are premultiplied here, and additive draws are premultiplied ones with
+/// alpha 0, so the window is drawn in one blend mode. Back-face culling is off, so mirrored sprites
 /// and meshes of either winding draw. UI clips are scissor rectangles, nested by intersection.
 /// Cached groups are recorded and kept by <see cref="DrawGroups"/>.
 /// </summary>
@@ -26,14 +27,37 @@ public sealed class RaylibDrawContext : IDrawContext
     readonly List<(int x, int y, int w, int h)> clips = new(8);
     readonly DrawGroups groups = new();
     readonly Action restoreClip;
+    bool additive;
 
     public RaylibDrawContext(RaylibTextures textures, RaylibFonts fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
-        whiteTexture = Rlgl.GetTextureIdDefault();
+        whiteTexture = LoadWhite();
         restoreClip = ApplyClip;
     }
+
+    /// <summary>
+    /// What untextured draws sample: white, of a size, pixel order and sampling the sprite pages share (the
+    /// default texture's 1 x 1, nearest and repeated, is a draw state of its own to a software
+    /// rasteriser, compiled again for every blend it meets).
+    /// </summary>
+    static unsafe uint LoadWhite()
+    {
+        const int side = WhiteSide;
+        byte* white = stackalloc byte[side * side * 4];
+        new Span<byte>(white, side * side * 4).Fill(255);
+        uint id = Rlgl.LoadTexture(white, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return Rlgl.GetTextureIdDefault();
+        GlRenderer.SpecifyWindowOrder(id, side, side, white);
+        Rlgl.TextureParameters(id, 0x2801, 0x2601);
+        Rlgl.TextureParameters(id, 0x2800, 0x2601);
+        Rlgl.TextureParameters(id, 0x2802, 0x812F);
+        Rlgl.TextureParameters(id, 0x2803, 0x812F);
+        return id;
+    }
+
+    internal const int WhiteSide = 3;
 
     /// <summary>Sets the view and camera for a frame; the view's scissor must already be on.</summary>
     public void BeginFrame(LetterboxView view, Camera? camera)
@@ -54,7 +78,7 @@ public sealed class RaylibDrawContext : IDrawContext
     /// <summary>Closes clips a widget left open.</summary>
     public void EndFrame()
     {
-        groups.End(restoreClip);
+        if (groups.End(restoreClip)) additive = false;
         groups.EndFrame();
         if (clips.Count > 1)
         {
@@ -81,19 +105,25 @@ public sealed class RaylibDrawContext : IDrawContext
 
     internal static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    uint TextureId(EngineTexture? texture) => texture == null ? whiteTexture : textures.Id(texture);
+    uint TextureId(EngineTexture? texture, out float uScale, out float vScale)
+    {
+        uScale = vScale = 1f;
+        return texture == null ? whiteTexture : textures.Id(texture, out uScale, out vScale);
+    }
 
     public void DrawWorldQuad(EngineTexture? texture, RectF uv, ReadOnlySpan<Vector2> corners, EngineColor color)
     {
         if (corners.Length < 4 || color.a <= 0) return;
-        Quad(TextureId(texture), uv.x, uv.y, uv.x + uv.width, uv.y + uv.height,
+        uint tex = TextureId(texture, out float su, out float sv);
+        Quad(tex, uv.x * su, uv.y * sv, (uv.x + uv.width) * su, (uv.y + uv.height) * sv,
             WorldToWindow(corners[0]), WorldToWindow(corners[1]), WorldToWindow(corners[2]), WorldToWindow(corners[3]), color);
     }
 
     public void DrawUiQuad(EngineTexture? texture, RectF uv, ReadOnlySpan<Vector2> corners, EngineColor color)
     {
         if (corners.Length < 4 || color.a <= 0) return;
-        Quad(TextureId(texture), uv.x, uv.y, uv.x + uv.width, uv.y + uv.height,
+        uint tex = TextureId(texture, out float su, out float sv);
+        Quad(tex, uv.x * su, uv.y * sv, (uv.x + uv.width) * su, (uv.y + uv.height) * sv,
             UiToWindow(corners[0]), UiToWindow(corners[1]), UiToWindow(corners[2]), UiToWindow(corners[3]), color);
     }
 
@@ -101,7 +131,7 @@ public sealed class RaylibDrawContext : IDrawContext
     void Quad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor color)
     {
         if (groups.Recording) groups.AddQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color));
-        else EmitQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color));
+        else EmitQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color) & Mask);
     }
 
     internal static void EmitQuad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, uint color)
@@ -149,7 +179,8 @@ public sealed class RaylibDrawContext : IDrawContext
     {
         int triangles = indices.Length / 3;
         if (triangles == 0) return;
-        uint tex = TextureId(texture);
+        uint tex = TextureId(texture, out float su, out float sv);
+        var uvScale = new Vector2(su, sv);
         bool hasUv = uvs.Length >= positions.Length, hasColor = colors.Length >= positions.Length;
         Span<Vector2> p = stackalloc Vector2[3];
         Span<Vector2> t = stackalloc Vector2[3];
@@ -161,11 +192,11 @@ public sealed class RaylibDrawContext : IDrawContext
                 int i = indices[tri * 3 + k];
                 if ((uint)i >= (uint)positions.Length) { i = 0; }
                 c[k] = Pack(hasColor ? colors[i] : EngineColor.white);
-                t[k] = hasUv ? uvs[i] : Vector2.Zero;
+                t[k] = hasUv ? uvs[i] * uvScale : Vector2.Zero;
                 p[k] = world ? WorldToWindow(positions[i]) : UiToWindow(positions[i]);
             }
             if (groups.Recording) groups.AddTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0], c[1], c[2]);
-            else EmitTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0], c[1], c[2]);
+            else EmitTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0] & Mask, c[1] & Mask, c[2] & Mask);
         }
     }
 
@@ -210,13 +241,25 @@ public sealed class RaylibDrawContext : IDrawContext
         return new Vector2(face.MeasureWidth(text, size), size);
     }
 
-    /// <summary>Additive on premultiplied colours is one + one; the batch is drawn first when the mode changes.</summary>
+    /// <summary>
+    /// Additive on premultiplied colours is one + one, and the covering blend (one, one minus
+    /// source alpha) of a colour with alpha 0 is exactly that: additive draws keep their colour,
+    /// lose their alpha and stay in the blend mode and batch of the rest (on software GL every
+    /// blend mode is a set of draw states compiled apart). Into a kept texture, whose alpha counts
+    /// later, a group's additive draws use the additive blend itself (see <see cref="DrawGroups"/>).
+    /// </summary>
     public void SetAdditiveBlending(bool additive)
     {
+        this.additive = additive;
         if (groups.Recording) groups.AddBlend(additive);
-        else ApplyBlending(additive);
     }
 
+    /// <summary>What a packed colour keeps while drawing additively: all but its alpha.</summary>
+    internal const uint AdditiveMask = 0x00FFFFFF;
+
+    uint Mask => additive ? AdditiveMask : uint.MaxValue;
+
+    /// <summary>Sets GL's own blending: covering, or additive (drawing into a kept texture).</summary>
     internal static void ApplyBlending(bool additive)
     {
         if (additive)
@@ -258,8 +301,15 @@ public sealed class RaylibDrawContext : IDrawContext
 
     public void BeginCachedGroup(object key, bool ground) => groups.Begin(key, ground);
 
-    public void EndCachedGroup() => groups.End(restoreClip);
+    public void EndCachedGroup()
+    {
+        if (groups.End(restoreClip)) additive = false;
+    }
 
-    /// <summary>Frees the kept groups' textures.</summary>
-    internal void DisposeGroups() => groups.Dispose();
+    /// <summary>Frees the kept groups' textures and the white one.</summary>
+    internal void DisposeGroups()
+    {
+        groups.Dispose();
+        if (whiteTexture != Rlgl.GetTextureIdDefault()) Rlgl.UnloadTexture(whiteTexture);
+    }
 }

@@ -32,6 +32,8 @@ public sealed class RaylibTextures : IDisposable
         public uint id;
         /// <summary>Size of the GPU copy, and how many source pixels each of its pixels spans across.</summary>
         public int width, height, reduction;
+        /// <summary>Size of the GPU texture: the copy's, with a spare edge repeating the last column or row where a side was a power of two.</summary>
+        public int gpuWidth, gpuHeight;
         /// <summary>Source rows uploaded so far; the texture is ready when they reach the source height.</summary>
         public int rowsDone, sourceHeight;
         /// <summary>Where the rows come from while they are read from the content cache.</summary>
@@ -91,11 +93,26 @@ public sealed class RaylibTextures : IDisposable
     public void SetDrawScale(float scale) => Reduction = scale <= 0.5f ? 2 : 1;
 
     /// <summary>The GPU texture id of an engine texture, uploading it (or the rest of it) when needed.</summary>
-    public uint Id(EngineTexture texture)
+    public uint Id(EngineTexture texture) => Id(texture, out _, out _);
+
+    /// <summary>
+    /// The GPU texture id of an engine texture, and what its texture coordinates are multiplied
+    /// by: below 1 on a side padded with a spare edge (see <see cref="PadSide"/>).
+    /// </summary>
+    public uint Id(EngineTexture texture, out float uScale, out float vScale)
     {
-        if (texture.BackendHandle is Uploaded { Ready: true } u && u.reduction == Reduction) return u.id;
-        return Finish(texture).id;
+        if (texture.BackendHandle is not Uploaded { Ready: true } u || u.reduction != Reduction) u = Finish(texture);
+        uScale = u.gpuWidth == u.width ? 1f : u.width / (float)u.gpuWidth;
+        vScale = u.gpuHeight == u.height ? 1f : u.height / (float)u.gpuHeight;
+        return u.id;
     }
+
+    /// <summary>
+    /// A GPU texture's side: one more than a power of two. A software rasteriser compiles its
+    /// draw states apart for textures with a power-of-two side; the spare edge repeats the last
+    /// column or row, so clamped bilinear sampling sees what it saw without it.
+    /// </summary>
+    internal static int PadSide(int side) => side > 0 && (side & (side - 1)) == 0 ? side + 1 : side;
 
     /// <summary>
     /// Starts reading the textures a first frame will show from the content cache on other
@@ -225,7 +242,11 @@ public sealed class RaylibTextures : IDisposable
             height = (texture.height + r - 1) / r,
             sourceHeight = texture.height,
         };
-        u.id = Rlgl.LoadTexture(null, u.width, u.height, PixelFormat.UncompressedR8G8B8A8, 1);
+        u.gpuWidth = PadSide(u.width);
+        u.gpuHeight = PadSide(u.height);
+        u.id = Rlgl.LoadTexture(null, u.gpuWidth, u.gpuHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        // Kept in the window's pixel order, as the kept groups' textures are: one draw state for both.
+        GlRenderer.SpecifyWindowOrder(u.id, u.gpuWidth, u.gpuHeight);
         u.reader = texture.OpenPixels();
         Rlgl.TextureParameters(u.id, MinFilter, Linear);
         Rlgl.TextureParameters(u.id, MagFilter, Linear);
@@ -259,7 +280,11 @@ public sealed class RaylibTextures : IDisposable
             // Read ahead whole: it goes up at once. A damaged copy goes up from a fresh picture below.
             if (ahead.Result is { } staged)
             {
-                using (staged) Rlgl.UpdateTexture(u.id, 0, 0, u.width, u.height, PixelFormat.UncompressedR8G8B8A8, staged.data);
+                using (staged)
+                {
+                    Rlgl.UpdateTexture(u.id, 0, 0, u.width, u.height, PixelFormat.UncompressedR8G8B8A8, staged.data);
+                    PadEdges(u, staged.data, 0, u.height);
+                }
                 u.rowsDone = u.sourceHeight;
                 return;
             }
@@ -282,7 +307,11 @@ public sealed class RaylibTextures : IDisposable
             else { Restart(texture, u); return; }
             if (r == 1)
             {
-                fixed (byte* p = band) Rlgl.UpdateTexture(u.id, 0, u.rowsDone, u.width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+                fixed (byte* p = band)
+                {
+                    Rlgl.UpdateTexture(u.id, 0, u.rowsDone, u.width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+                    PadEdges(u, p, u.rowsDone, rows);
+                }
             }
             else
             {
@@ -290,7 +319,11 @@ public sealed class RaylibTextures : IDisposable
                 int need = outRows * u.width * 4;
                 if (halved.Length < need) halved = new byte[need];
                 Halve(into, texture.width, rows, halved.AsSpan(0, need), u.width);
-                fixed (byte* p = halved) Rlgl.UpdateTexture(u.id, 0, u.rowsDone / 2, u.width, outRows, PixelFormat.UncompressedR8G8B8A8, p);
+                fixed (byte* p = halved)
+                {
+                    Rlgl.UpdateTexture(u.id, 0, u.rowsDone / 2, u.width, outRows, PixelFormat.UncompressedR8G8B8A8, p);
+                    PadEdges(u, p, u.rowsDone / 2, outRows);
+                }
             }
             u.rowsDone += rows;
         }
@@ -301,6 +334,26 @@ public sealed class RaylibTextures : IDisposable
             if (!reader.Finish()) Restart(texture, u);
         }
     }
+
+    /// <summary>Repeats the last column of rows just uploaded into the spare column, and the last row into the spare row once it is up.</summary>
+    unsafe void PadEdges(Uploaded u, byte* rows, int y, int count)
+    {
+        int stride = u.width * 4;
+        if (u.gpuWidth > u.width)
+        {
+            if (edge.Length < count + 1) edge = new uint[Math.Max(count + 1, edge.Length * 2)];
+            for (int i = 0; i < count; i++) edge[i] = *(uint*)(rows + i * stride + stride - 4);
+            fixed (uint* p = edge) Rlgl.UpdateTexture(u.id, u.width, y, 1, count, PixelFormat.UncompressedR8G8B8A8, p);
+        }
+        if (u.gpuHeight > u.height && y + count == u.height)
+        {
+            byte* last = rows + (count - 1) * stride;
+            Rlgl.UpdateTexture(u.id, 0, u.height, u.width, 1, PixelFormat.UncompressedR8G8B8A8, last);
+            if (u.gpuWidth > u.width) Rlgl.UpdateTexture(u.id, u.width, u.height, 1, 1, PixelFormat.UncompressedR8G8B8A8, last + stride - 4);
+        }
+    }
+
+    uint[] edge = new uint[64];
 
     /// <summary>Averages 2 x 2 blocks of premultiplied rows into half-size rows (an odd last row or column stands alone).</summary>
     internal static void Halve(ReadOnlySpan<byte> src, int width, int rows, Span<byte> dst, int outWidth)

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Engine.Core;
 using Engine.Graphics;
@@ -24,8 +24,13 @@ public sealed class ContentCache
     public static ContentCache Shared { get; set; } = None;
 
     const string Extension = ".bin";
-    static ReadOnlySpan<byte> Magic => "JBCACHE1"u8;
-    const int HeaderSize = 8 + 8 + 32 + 32;
+    // A new layout gets a new magic, so an entry of an older one reads as outdated and is made again.
+    static ReadOnlySpan<byte> Magic => "JBCACHE2"u8;
+    // Magic, payload length, payload checksum, key hash. The checksum only has to catch damage
+    // (a torn or flipped file), not an attacker, so a fast 64-bit hash does: a cryptographic one
+    // cost some 65 ms of every cached start.
+    const int SumAt = 16, SumSize = 8, KeyAt = SumAt + SumSize, KeySize = 16;
+    const int HeaderSize = KeyAt + KeySize;
 
     readonly string? folder;
     readonly long capBytes;
@@ -62,14 +67,12 @@ public sealed class ContentCache
             using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16))
             {
                 Span<byte> header = stackalloc byte[HeaderSize];
-                if (file.Length >= HeaderSize && ReadFully(file, header) && header[..8].SequenceEqual(Magic) && header[48..].SequenceEqual(keyHash))
+                if (file.Length >= HeaderSize && ReadFully(file, header) && header[..8].SequenceEqual(Magic) && header[KeyAt..].SequenceEqual(keyHash))
                 {
                     long length = BinaryPrimitives.ReadInt64LittleEndian(header[8..]);
                     if (length == file.Length - HeaderSize && (data = buffer(length)) != null && ReadFully(file, data))
                     {
-                        Span<byte> sum = stackalloc byte[32];
-                        SHA256.HashData(data, sum);
-                        whole = sum.SequenceEqual(header[16..48]);
+                        whole = XxHash3.HashToUInt64(data) == BinaryPrimitives.ReadUInt64LittleEndian(header[SumAt..]);
                     }
                 }
             }
@@ -123,13 +126,13 @@ public sealed class ContentCache
             Span<byte> header = stackalloc byte[HeaderSize];
             long length = file.Length - HeaderSize;
             if (length < 0 || (expectedLength is { } expected && length != expected) || !ReadFully(file, header) || !header[..8].SequenceEqual(Magic)
-                || !header[48..].SequenceEqual(keyHash) || BinaryPrimitives.ReadInt64LittleEndian(header[8..]) != length)
+                || !header[KeyAt..].SequenceEqual(keyHash) || BinaryPrimitives.ReadInt64LittleEndian(header[8..]) != length)
             {
                 file.Dispose();
                 TryDelete(path);
                 return null;
             }
-            var reader = new CacheReader(file, path, header[16..48].ToArray(), length);
+            var reader = new CacheReader(file, path, BinaryPrimitives.ReadUInt64LittleEndian(header[SumAt..]), length);
             file = null;
             return reader;
         }
@@ -171,8 +174,8 @@ public sealed class ContentCache
                 Span<byte> header = stackalloc byte[HeaderSize];
                 Magic.CopyTo(header);
                 BinaryPrimitives.WriteInt64LittleEndian(header[8..], payload.Length);
-                SHA256.HashData(payload, header[16..48]);
-                keyHash.CopyTo(header[48..]);
+                BinaryPrimitives.WriteUInt64LittleEndian(header[SumAt..], XxHash3.HashToUInt64(payload));
+                keyHash.CopyTo(header[KeyAt..]);
                 file.Write(header);
                 file.Write(payload);
                 file.Flush(flushToDisk: true);
@@ -192,8 +195,8 @@ public sealed class ContentCache
 
     string PathOf(string key, out byte[] keyHash)
     {
-        keyHash = SHA256.HashData(Encoding.UTF8.GetBytes(key));
-        return Path.Combine(folder!, Convert.ToHexStringLower(keyHash, 0, 20) + Extension);
+        keyHash = XxHash128.Hash(Encoding.UTF8.GetBytes(key));
+        return Path.Combine(folder!, Convert.ToHexStringLower(keyHash) + Extension);
     }
 
     /// <summary>Deletes the entries used longest ago (never <paramref name="kept"/>, just written) while the folder is over its cap.</summary>
@@ -230,12 +233,12 @@ public sealed class CacheReader : Graphics.IPixelReader
 {
     readonly FileStream file;
     readonly string path;
-    readonly byte[] expected;
-    readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    readonly ulong expected;
+    readonly XxHash3 hash = new();
     long left;
     bool failed;
 
-    internal CacheReader(FileStream file, string path, byte[] expected, long length)
+    internal CacheReader(FileStream file, string path, ulong expected, long length)
     {
         this.file = file;
         this.path = path;
@@ -260,14 +263,14 @@ public sealed class CacheReader : Graphics.IPixelReader
             failed = true;
             return 0;
         }
-        hash.AppendData(into[..want]);
+        hash.Append(into[..want]);
         left -= want;
         return want;
     }
 
     public bool Finish()
     {
-        bool whole = !failed && left == 0 && hash.GetHashAndReset().AsSpan().SequenceEqual(expected);
+        bool whole = !failed && left == 0 && hash.GetCurrentHashAsUInt64() == expected;
         Dispose();
         if (!whole)
         {
@@ -281,6 +284,5 @@ public sealed class CacheReader : Graphics.IPixelReader
     public void Dispose()
     {
         file.Dispose();
-        hash.Dispose();
     }
 }

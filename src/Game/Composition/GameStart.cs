@@ -110,10 +110,12 @@ public static class GameStart
     }
 
     /// <summary>
-    /// The data files' reading alone, off screen on the calling (background) thread: the JSON
-    /// library's readers of each kind of file are compiled here, beside the rehearsal of the rest.
-    /// Only the stage records are kept (in <see cref="CDataManager.SharedStageRecords"/>, for the
-    /// rehearsal and the real start to take); a failure is ignored.
+    /// The stage files' reading alone, off screen on the calling (background) thread: the JSON
+    /// library's stage readers are compiled and every stage parsed here, beside the rehearsal of
+    /// the rest. The records are kept (in <see cref="CDataManager.SharedStageRecords"/>, for the
+    /// rehearsal and the real start to take); a failure is ignored. The other tables are left to
+    /// the rehearsal: read here too, they were parsed three times and their readers built by two
+    /// threads at once, for more CPU and no earlier first frame.
     /// </summary>
     public static void RehearseDataReading()
     {
@@ -122,14 +124,10 @@ public static class GameStart
         {
             var serializer = FileUtils.CreateSerializer();
             var constData = FileUtils.LoadJsonFile<ConstTable>(serializer, CDataManager.strCONST_TABLE);
-            _ = FileUtils.LoadJsonFile<ResourceNameTable>(serializer, CDataManager.strRESOURCE_NAME_TABLE);
             // The rehearsal and the real start take the stages parsed here (those of their own variant).
             if (constData != null)
                 for (int n = 1; n <= constData.stageCount; n++)
                     _ = CDataManager.LoadStageRecord(serializer, Engine.Resources.Resources.LoadText, StageFiles.GetStagePath(n, constData.stage_TypeTest_Count, eStageType.A));
-            foreach (var name in new CDataManager().jsonTables)
-                if (Engine.Resources.Resources.LoadText(CDataManager.strJSON_FOLDER + name) is { } text)
-                    CDataManager.ReaderOf(name)?.Invoke(RowTable.Parse(text, name));
         }
         catch (Exception)
         {

@@ -6,7 +6,8 @@ namespace Engine.Tests.Window;
 /// <summary>
 /// What a texture's rows become on their way up: premultiplied (every colour byte times its alpha,
 /// rounded), and at half size the rounded mean of each 2 x 2 block, an odd last row or column
-/// standing alone. Checked against the plain sums for every colour and alpha. A texture read ahead
+/// standing alone; a font atlas's mip levels each the rounded means of the level above. Checked
+/// against the plain sums for every colour and alpha. A texture read ahead
 /// from the cache is the same bytes, over several bands, and nothing when the copy was damaged.
 /// </summary>
 public sealed class TexturePixelsTests
@@ -126,5 +127,51 @@ public sealed class TexturePixelsTests
         var reader = new Rows(new byte[40 * 30 * 4], whole, cutAt);
         Assert.Null(RaylibTextures.Stage(reader, 40, 30, 2, 20, 15));
         Assert.True(reader.Disposed);
+    }
+
+    // A power-of-two side gets one spare texel (a draw state of its own to software GL); any other is kept.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(512, 513)]
+    [InlineData(1024, 1025)]
+    [InlineData(3, 3)]
+    [InlineData(886, 886)]
+    [InlineData(1025, 1025)]
+    public void Power_of_two_sides_are_padded_by_one(int side, int padded) =>
+        Assert.Equal(padded, RaylibTextures.PadSide(side));
+
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(5, 3)] // each level is the floor of half the one above: the odd last column and row drop out
+    [InlineData(1, 4)] // a side at 1 px stays 1 px while the other halves
+    public void Mip_levels_follow_each_other_each_the_rounded_means_of_the_level_above(int width, int height)
+    {
+        int levels = Mipmaps.LevelCount(width, height);
+        var chain = new byte[Mipmaps.ChainLength(width, height, levels)];
+        new Random(width * 7 + height).NextBytes(chain.AsSpan(0, width * height * 4));
+        var level0 = chain[..(width * height * 4)];
+
+        Mipmaps.FillLevels(chain, width, height, levels);
+
+        Assert.Equal(level0, chain[..level0.Length]);
+        int offset = 0, w = width, h = height;
+        for (int level = 1; level < levels; level++)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2), next = offset + w * h * 4;
+            for (int y = 0; y < nh; y++)
+                for (int x = 0; x < nw; x++)
+                    for (int c = 0; c < 4; c++)
+                    {
+                        int At(int px, int py) => chain[offset + (Math.Min(py, h - 1) * w + Math.Min(px, w - 1)) * 4 + c];
+                        int sum = At(2 * x, 2 * y) + At(2 * x + 1, 2 * y) + At(2 * x, 2 * y + 1) + At(2 * x + 1, 2 * y + 1);
+                        Assert.Equal((sum + 2) / 4, chain[next + (y * nw + x) * 4 + c]);
+                    }
+            offset = next;
+            w = nw;
+            h = nh;
+        }
+        Assert.Equal(chain.Length, offset + w * h * 4);
+        Assert.Equal((1, 1), (w, h));
     }
 }

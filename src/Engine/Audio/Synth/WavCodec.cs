@@ -14,11 +14,22 @@ public static class WavCodec
     public static byte[] Encode(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        var bytes = new byte[EncodedLength(clip)];
+        Encode(clip, bytes);
+        return bytes;
+    }
+
+    /// <summary>Bytes of the file <see cref="Encode(AudioClip)"/> makes of the clip.</summary>
+    public static int EncodedLength(AudioClip clip) => HeaderSize + clip.Samples.Length * 2;
+
+    /// <summary>Writes the file into <paramref name="h"/>, exactly <see cref="EncodedLength"/> bytes long.</summary>
+    public static void Encode(AudioClip clip, Span<byte> h)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
         short[] samples = clip.Samples;
         int dataBytes = samples.Length * 2;
         int blockAlign = clip.Channels * 2;
-        var bytes = new byte[HeaderSize + dataBytes];
-        Span<byte> h = bytes;
+        if (h.Length != HeaderSize + dataBytes) throw new ArgumentException("the destination is not the encoded length", nameof(h));
 
         Encoding.ASCII.GetBytes("RIFF", h[0..4]);
         BinaryPrimitives.WriteInt32LittleEndian(h[4..], 36 + dataBytes);
@@ -37,6 +48,5 @@ public static class WavCodec
         Span<byte> data = h[HeaderSize..];
         for (int i = 0; i < samples.Length; i++)
             BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
-        return bytes;
     }
 }

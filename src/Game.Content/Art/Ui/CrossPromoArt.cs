@@ -51,7 +51,9 @@ public static class CrossPromoArt
             {
                 var (w, h) = name.EndsWith("_Icon", StringComparison.Ordinal) ? (IconSize, IconSize) : (BannerWidth, BannerHeight);
                 var key = ContentVersion.Key(nameof(CrossPromoArt) + "." + name);
-                TextureResources.Register(Folder + name, new Texture2D(Folder + name, w, h, () => ContentCache.Shared.Pixels(key, w, h, () => Paint(name))));
+                // A kept copy goes up band by band from the cache, never whole in memory.
+                TextureResources.Register(Folder + name, new Texture2D(Folder + name, w, h, () => ContentCache.Shared.Pixels(key, w, h, () => Paint(name)),
+                    () => ContentCache.Shared.OpenPixels(key, w, h)));
             }
             registered = true;
         }
