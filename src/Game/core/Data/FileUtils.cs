@@ -33,6 +33,7 @@ public static class FileUtils
     {
         TypeNameHandling = TypeNameHandling.Auto,
         SerializationBinder = RecordKindBinder.Instance,
+        ContractResolver = ReflectionContractResolver.Instance,
         MissingMemberHandling = MissingMemberHandling.Error,
         MetadataPropertyHandling = MetadataPropertyHandling.ReadAhead, // "$type" may stand anywhere in an entry
         PreserveReferencesHandling = PreserveReferencesHandling.None,
