@@ -193,10 +193,7 @@ internal sealed class DrawGroups : IDisposable
         Rlgl.EnableFramebuffer(target.Id);
         uint color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
         GlRenderer.SpecifyWindowOrder(color, w, h);
-        Rlgl.TextureParameters(color, 0x2801, 0x2601);
-        Rlgl.TextureParameters(color, 0x2800, 0x2601);
-        Rlgl.TextureParameters(color, 0x2802, 0x812F);
-        Rlgl.TextureParameters(color, 0x2803, 0x812F);
+        RaylibTextures.SampleAsPages(color);
         target.Texture = new Texture2D { Id = color, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         uint depth = Rlgl.LoadTextureDepth(w, h, true);
         target.Depth = new Texture2D { Id = depth, Width = w, Height = h, Mipmaps = 1 };

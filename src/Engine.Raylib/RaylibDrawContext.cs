@@ -50,10 +50,7 @@ public sealed class RaylibDrawContext : IDrawContext
         uint id = Rlgl.LoadTexture(white, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) return Rlgl.GetTextureIdDefault();
         GlRenderer.SpecifyWindowOrder(id, side, side, white);
-        Rlgl.TextureParameters(id, 0x2801, 0x2601);
-        Rlgl.TextureParameters(id, 0x2800, 0x2601);
-        Rlgl.TextureParameters(id, 0x2802, 0x812F);
-        Rlgl.TextureParameters(id, 0x2803, 0x812F);
+        RaylibTextures.SampleAsPages(id);
         return id;
     }
 

@@ -115,6 +115,18 @@ public sealed class RaylibTextures : IDisposable
     internal static int PadSide(int side) => side > 0 && (side & (side - 1)) == 0 ? side + 1 : side;
 
     /// <summary>
+    /// Bilinear and clamped, as every sprite page is sampled: the white texture and the kept
+    /// groups' textures share it, so a software rasteriser meets one sampling state for all.
+    /// </summary>
+    internal static void SampleAsPages(uint id)
+    {
+        Rlgl.TextureParameters(id, MinFilter, Linear);
+        Rlgl.TextureParameters(id, MagFilter, Linear);
+        Rlgl.TextureParameters(id, WrapS, ClampToEdge);
+        Rlgl.TextureParameters(id, WrapT, ClampToEdge);
+    }
+
+    /// <summary>
     /// Starts reading the textures a first frame will show from the content cache on other
     /// threads, premultiplied and at the size they go up at, while the main thread builds the
     /// scene; the frame that first draws one then only hands it over. Call once the window is
@@ -248,10 +260,7 @@ public sealed class RaylibTextures : IDisposable
         // Kept in the window's pixel order, as the kept groups' textures are: one draw state for both.
         GlRenderer.SpecifyWindowOrder(u.id, u.gpuWidth, u.gpuHeight);
         u.reader = texture.OpenPixels();
-        Rlgl.TextureParameters(u.id, MinFilter, Linear);
-        Rlgl.TextureParameters(u.id, MagFilter, Linear);
-        Rlgl.TextureParameters(u.id, WrapS, ClampToEdge);
-        Rlgl.TextureParameters(u.id, WrapT, ClampToEdge);
+        SampleAsPages(u.id);
         texture.BackendHandle = u;
         uploaded.Add((new WeakReference<EngineTexture>(texture), u));
         return u;
