@@ -39,6 +39,7 @@ public partial class GameBoard
         missionPool?.Initialize();
         scoreEffectPool?.Initialize();
         if (!SetStage(_stageNumber)) return;
+        LeaveUnusedLayerPools();
         (analytics ?? BoardDefaults.Analytics)?.SendIngamePlayEvent(_stageNumber);
         CheckMissionPopupPostInterstitial(_stageNumber);
     }
@@ -57,12 +58,41 @@ public partial class GameBoard
             while (budget > 0 && next < effectPoolsToFill.Count)
             {
                 var pool = effectPoolsToFill[next];
+                if (unusedLayerPools.Contains(pool)) { next++; continue; }
                 budget -= pool.Prefill(budget);
                 if (pool.Prefilled) next++;
             }
             yield return null;
         }
         effectPoolsToFill.Clear();
+        unusedLayerPools.Clear();
+    }
+
+    readonly HashSet<ObjectPool> unusedLayerPools = new();
+
+    /// <summary>
+    /// The floor, overlay and block effects of kinds the stage starts without never play (layers
+    /// only ever peel, and contagion grows only from contagion), so their pools are not filled:
+    /// a pool asked after all makes a copy then. Stage 1 has no layers: 128 of some 550 copies.
+    /// </summary>
+    void LeaveUnusedLayerPools()
+    {
+        unusedLayerPools.Clear();
+        if (effectPool == null) return;
+        foreach (var kind in Enum.GetValues<eElementType>()) AddPool(unusedLayerPools, effectPool.GetElementExplosion(kind));
+        foreach (var kind in Enum.GetValues<eSpecialElement>()) AddPool(unusedLayerPools, effectPool.GetSpecialElementExplosion(kind));
+        foreach (var kind in Enum.GetValues<eSpecialBlockType>()) AddPool(unusedLayerPools, effectPool.GetSpecialBlockExplosion(kind));
+        foreach (var cell in stage.liTiles)
+        {
+            if (cell == null) continue;
+            RemovePool(unusedLayerPools, effectPool.GetElementExplosion(cell.elementType));
+            RemovePool(unusedLayerPools, effectPool.GetSpecialElementExplosion(cell.specialElement));
+            if (cell is SpecialBlockTile block) RemovePool(unusedLayerPools, effectPool.GetSpecialBlockExplosion(block.specialBlockType));
+        }
+        if (IsSpreadStage()) RemovePool(unusedLayerPools, effectPool.GetElementExplosion(eElementType.Spread));
+
+        static void AddPool(HashSet<ObjectPool> set, ObjectPool? pool) { if (pool != null) set.Add(pool); }
+        static void RemovePool(HashSet<ObjectPool> set, ObjectPool? pool) { if (pool != null) set.Remove(pool); }
     }
 
     static void InitializePoolsUnder(Component? owner)

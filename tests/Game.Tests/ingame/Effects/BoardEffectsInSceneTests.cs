@@ -27,8 +27,9 @@ public sealed class BoardEffectsInSceneTests : IDisposable
         world.Scenes.Load(eScene.InGame.ToDesc());
         Frames(3);
         scene = GameObject.FindObjectOfType<GameScene>()!;
-        // The effect pools fill a few copies a frame behind the fade: the counts below start from full pools.
-        var pools = ((Component)scene.gameBoard.effectPool!).gameObject.GetComponentsInChildren<ObjectPool>(true);
+        // The effect pools fill a few copies a frame behind the fade: the counts below start from
+        // full pools (stage 1 has no layers or blocks, whose effects' pools stay empty).
+        var pools = EffectPoolFillTests.FilledPools(scene.gameBoard);
         for (int i = 0; i < 600 && !pools.All(p => p.Prefilled); i++) Frames(1);
         Assert.All(pools, p => Assert.True(p.Prefilled));
     }
