@@ -23,6 +23,7 @@ public abstract class Component
     internal bool hasUpdate, hasLateUpdate;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component not attached");
+    internal GameObject? Owner => owner;
     public Transform transform => gameObject.transform;
     public RectTransform rectTransform => (RectTransform)gameObject.transform;
     public string name { get => gameObject.name; set => gameObject.name = value; }
@@ -127,6 +128,7 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
+    public T AddComponent<T>(T component) where T : Component => gameObject.AddComponent(component);
 
     /// <summary>Starts a routine: its first step runs now, inside this call.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.world.Routines.Start(this, routine);

@@ -68,9 +68,16 @@ public sealed class GameObject
             if (child.gameObject.activeSelf) child.gameObject.NotifyActiveChanged(nowActive);
     }
 
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>
+    /// Attaches a component the caller has just made. Game code calls this with `new C()`: the
+    /// generic form makes its T through the runtime's activator, which costs the first time each
+    /// type is made, and a stage first makes dozens of types in its frames.
+    /// </summary>
+    public T AddComponent<T>(T c) where T : Component
     {
-        var c = new T();
+        if (c.Owner is { } on) throw new InvalidOperationException($"{c.GetType().Name} is already on '{on.name}'");
         c.Attach(this);
         components.Add(c);
         world.Register(c);
@@ -83,20 +90,23 @@ public sealed class GameObject
     // same object for the same component again and again (the board its pieces, many times a
     // move). Still the first match while it lives: components are only ever appended, and one
     // that leaves the list is destroyed.
-    Type? foundType;
+    // The type is kept as its handle: typeof(T) in shared generic code makes a call to the
+    // runtime for the Type object each time, the handle is read from the caller's instantiation.
+    nint foundType;
     Component? found;
 
     /// <summary>The first component that is a T (exact type or derived).</summary>
     public T? GetComponent<T>() where T : class
     {
-        if (found != null && foundType == typeof(T) && !found.destroyed) return Unsafe.As<T>(found);
+        nint wanted = RuntimeTypeHandle.ToIntPtr(typeof(T).TypeHandle);
+        if (found != null && foundType == wanted && !found.destroyed) return Unsafe.As<T>(found);
         var list = components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c is T t && !c.destroyed)
             {
-                foundType = typeof(T);
+                foundType = wanted;
                 found = c;
                 return t;
             }

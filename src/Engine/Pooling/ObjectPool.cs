@@ -46,7 +46,7 @@ public sealed class ObjectPool : Behaviour
     {
         if (templateObject == null) throw new InvalidOperationException($"pool '{name}' has no template");
         var copy = templateObject.Instantiate(transform);
-        var po = copy.GetComponent<PooledObject>() ?? copy.AddComponent<PooledObject>();
+        var po = copy.GetComponent<PooledObject>() ?? copy.AddComponent(new PooledObject());
         po.pool = this;
         po.spriteRenderer ??= copy.GetComponent<SpriteRenderer>();
         return copy;

@@ -315,7 +315,7 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
     {
         if (clipChecked || !clipContent || viewport == null || viewport == transform) return;
         clipChecked = true;
-        if (viewport.gameObject.GetComponent<IUiClipper>() == null) viewport.gameObject.AddComponent<RectMask2D>();
+        if (viewport.gameObject.GetComponent<IUiClipper>() == null) viewport.gameObject.AddComponent(new RectMask2D());
     }
 
     static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)

@@ -75,4 +75,25 @@ public sealed class GetComponentTests : IDisposable
             }
         }
     }
+
+    sealed class Counted : Component
+    {
+        public int awake, enables;
+        protected override void Awake() => awake++;
+        protected override void OnEnable() => enables++;
+    }
+
+    [Fact]
+    public void A_component_the_caller_made_is_attached_as_one_the_object_makes_and_only_once()
+    {
+        var go = new GameObject("subject");
+        var made = go.AddComponent<Counted>();
+        var given = go.AddComponent(new Counted());
+
+        Assert.Equal((1, 1), (made.awake, made.enables));
+        Assert.Equal((1, 1), (given.awake, given.enables));
+        Assert.Same(go, given.gameObject);
+        Assert.Throws<InvalidOperationException>(() => new GameObject("other").AddComponent(given));
+        Assert.Same(go, given.gameObject);
+    }
 }

@@ -10,7 +10,7 @@ public partial class GameBoard
 {
     static void SetAnimatorTrigger(GameObject piece, string trigger)
     {
-        var animator = piece.GetComponent<Animator>() ?? piece.AddComponent<Animator>();
+        var animator = piece.GetComponent<Animator>() ?? piece.AddComponent(new Animator());
         animator.SetTrigger(trigger);
     }
 

@@ -92,7 +92,7 @@ public sealed partial class TilePool
     {
         var go = new GameObject(template.path[(template.path.LastIndexOf('/') + 1)..] + "Pool");
         go.transform.SetParent(transform);
-        var pool = go.AddComponent<ObjectPool>();
+        var pool = go.AddComponent(new ObjectPool());
         pool.templateObject = template;
         pool.nPOOL_COUNT = copies;
         return pool;

@@ -63,7 +63,7 @@ public sealed class TileTemplates(IBoardSprites? sprites)
         return new Template(PathOf(name), () =>
         {
             var go = SpriteObject(name, order);
-            go.AddComponent<BackgroundCollection>();
+            go.AddComponent(new BackgroundCollection());
             // The cells stay put for the whole stage: part of the frame's cached ground.
             go.GetComponent<SpriteRenderer>()!.isStatic = true;
             return go;
@@ -76,7 +76,7 @@ public sealed class TileTemplates(IBoardSprites? sprites)
         return new Template(PathOf(name), () =>
         {
             var go = SpriteObject(name, eSortingOrder.DigLayer);
-            go.AddComponent<Dig>().digCollection = shape;
+            go.AddComponent(new Dig()).digCollection = shape;
             return go;
         });
     }
@@ -104,10 +104,10 @@ public sealed class TileTemplates(IBoardSprites? sprites)
     GameObject SpriteObject(string spriteName, eSortingOrder order)
     {
         var go = new GameObject(spriteName);
-        var renderer = go.AddComponent<SpriteRenderer>();
+        var renderer = go.AddComponent(new SpriteRenderer());
         renderer.sortingOrder = (int)order;
         renderer.sprite = sprites?.GetTileSprite(spriteName);
-        go.AddComponent<PooledObject>().spriteRenderer = renderer;
+        go.AddComponent(new PooledObject()).spriteRenderer = renderer;
         return go;
     }
 

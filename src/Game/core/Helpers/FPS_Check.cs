@@ -47,18 +47,18 @@ public sealed class FPS_Check : Behaviour
     /// </summary>
     public static FPS_Check Show()
     {
-        var canvas = new GameObject("FPS_Check", ui: true).AddComponent<Canvas>();
+        var canvas = new GameObject("FPS_Check", ui: true).AddComponent(new Canvas());
         canvas.sortingLayerName = "PopupUI";
         canvas.sortingOrder = short.MaxValue;
         Component.DontDestroyOnLoad(canvas.gameObject);
         int height = (int)UiSpace.CanvasHeight;
         var box = Widgets.Rect(canvas.transform, "Box", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(UiSpace.CanvasWidth, height / 10), new Vector2(0.5f, 1f));
-        var text = box.gameObject.AddComponent<Text>();
+        var text = box.gameObject.AddComponent(new Text());
         text.fontSize = height * 2 / 100;
         text.color = Color.red;
         text.alignment = TextAnchor.LowerLeft;
         text.raycastTarget = false;
-        var check = canvas.gameObject.AddComponent<FPS_Check>();
+        var check = canvas.gameObject.AddComponent(new FPS_Check());
         check.display = s => text.text = s;
         return check;
     }

@@ -33,7 +33,7 @@ public sealed class TableDownloader : Manager<TableDownloader>
 
     public bool Download()
     {
-        m_TbWWW ??= GetComponent<TableWWW>() ?? AddComponent<TableWWW>();
+        m_TbWWW ??= GetComponent<TableWWW>() ?? AddComponent(new TableWWW());
         m_TbWWW.config = config;
         if (fetch != null) m_TbWWW.fetch = fetch;
 

@@ -19,19 +19,19 @@ public static class SceneShell
 
     public static Parts<TRoot> Build<TRoot>(eScene scene, Color background) where TRoot : SceneBase, new()
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = new GameObject("Main Camera").AddComponent(new Camera());
         camera.backgroundColor = background;
 
-        var uiCanvas = new GameObject("UICanvas", ui: true).AddComponent<Canvas>();
+        var uiCanvas = new GameObject("UICanvas", ui: true).AddComponent(new Canvas());
         uiCanvas.sortingLayerName = "UI";
 
-        var popupCanvas = new GameObject("PopupCanvas", ui: true).AddComponent<Canvas>();
+        var popupCanvas = new GameObject("PopupCanvas", ui: true).AddComponent(new Canvas());
         popupCanvas.sortingLayerName = CPopupManager.strPOPUP_LAYER;
         popupCanvas.sortingOrder = CPopupManager.nPOPUP_ORDER;
         var backgroundRoot = Widgets.Fill(popupCanvas.transform, "PopupRoot_BackgroundLayer");
         var mainRoot = Widgets.Fill(popupCanvas.transform, "PopupRoot");
 
-        var popups = new GameObject(nameof(CPopupManager)).AddComponent<CPopupManager>();
+        var popups = new GameObject(nameof(CPopupManager)).AddComponent(new CPopupManager());
         popups.popupCanvas = popupCanvas;
         popups.popupRoot = mainRoot;
         popups.popupRoot_BackgroundLayer = backgroundRoot;

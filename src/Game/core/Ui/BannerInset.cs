@@ -27,7 +27,7 @@ public sealed class BannerInset : Behaviour
 
     public static BannerInset On(RectTransform rt, Mode mode = Mode.Move)
     {
-        var inset = rt.gameObject.AddComponent<BannerInset>();
+        var inset = rt.gameObject.AddComponent(new BannerInset());
         inset.mode = mode;
         inset.rest = mode == Mode.Move ? rt.anchoredPosition : rt.offsetMax;
         return inset;

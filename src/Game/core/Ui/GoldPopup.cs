@@ -69,7 +69,7 @@ public sealed class GoldPopup : CPopupBase
     {
         var go = new GameObject("GoldPopup", ui: true);
         ((RectTransform)go.transform).StretchToParent();
-        var popup = go.AddComponent<GoldPopup>();
+        var popup = go.AddComponent(new GoldPopup());
         var center = new Vector2(0.5f, 0.5f);
         popup.centerPoint = Widgets.Rect(go.transform, "CenterPoint", center, Vector2.Zero, Vector2.Zero);
         const int coins = 8;

@@ -107,10 +107,10 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         var rt = Widgets.Rect(panel, "CloseButton", new Vector2(-30, -30), new Vector2(124, 124));
         rt.anchorMin = rt.anchorMax = Vector2.One;
         var image = Widgets.Image(rt, PopupArt.Get(PopupArt.Close), raycastTarget: true);
-        var button = rt.gameObject.AddComponent<Button>();
+        var button = rt.gameObject.AddComponent(new Button());
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
-        rt.gameObject.AddComponent<PressedLook>();
+        rt.gameObject.AddComponent(new PressedLook());
         return button;
     }
 
@@ -123,7 +123,7 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
         var plate = Widgets.Rect(panel, name + "Switch", position, size);
         Widgets.Image(plate, PopupArt.Get(PopupSprites.Inset), sliced: true, raycastTarget: true);
         Widgets.Button(plate, onClick);
-        plate.gameObject.AddComponent<PressedLook>();
+        plate.gameObject.AddComponent(new PressedLook());
         float left = iconSize * 0.5f + size.Y * 0.18f;
         var image = Widgets.Picture(plate, name + "Image", null, new Vector2(0f, 0.5f), new Vector2(left, 4), new Vector2(iconSize, iconSize));
         // The name fills what is left of the plate, less a margin at its right end.

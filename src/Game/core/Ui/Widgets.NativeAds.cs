@@ -57,7 +57,7 @@ public static partial class Widgets
 
     static RawImage NativePicture(RectTransform card, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        var picture = Rect(card, name, anchor, position, size, pivot ?? anchor).gameObject.AddComponent<RawImage>();
+        var picture = Rect(card, name, anchor, position, size, pivot ?? anchor).gameObject.AddComponent(new RawImage());
         picture.raycastTarget = false;
         picture.color = Color.clear;
         return picture;
@@ -77,7 +77,7 @@ public static partial class Widgets
         var image = Image(rt, PopupArt.Button(PopupArt.ButtonColor.Green), sliced: true, raycastTarget: true);
         var button = Button(rt, onClick);
         button.targetGraphic = image;
-        rt.gameObject.AddComponent<PressedLook>();
+        rt.gameObject.AddComponent(new PressedLook());
         // The label covers the face, so a press anywhere on it reaches what the slot registered.
         var label = Label(Fill(rt, "Label", new Vector4(14, size.Y * 0.16f, 14, size.Y * 0.06f)), "", 40, Engine.Graphics.Color.white, BoldFont);
         label.outline = true;

@@ -77,7 +77,7 @@ public static partial class Widgets
     /// <summary>An image stretched over its rectangle (sliced: its border kept, for plates and panels).</summary>
     public static Image Image(RectTransform rt, Sprite? sprite, bool sliced = false, bool raycastTarget = false)
     {
-        var image = rt.gameObject.AddComponent<Image>();
+        var image = rt.gameObject.AddComponent(new Image());
         image.sprite = sprite;
         image.type = sliced ? Engine.UI.Image.Type.Sliced : Engine.UI.Image.Type.Simple;
         image.raycastTarget = raycastTarget;
@@ -99,7 +99,7 @@ public static partial class Widgets
     /// <summary>Centred text that wraps and shrinks (to half its size, at least 20) to fit its rectangle.</summary>
     public static Text Label(RectTransform rt, string text, int fontSize, Color color, FontAsset? font = null)
     {
-        var label = rt.gameObject.AddComponent<Text>();
+        var label = rt.gameObject.AddComponent(new Text());
         label.text = text;
         label.font = font;
         label.fontSize = fontSize;
@@ -118,7 +118,7 @@ public static partial class Widgets
     public static Text Caption(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, int fontSize,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
     {
-        var label = Rect(parent, name, anchor, position, size).gameObject.AddComponent<Text>();
+        var label = Rect(parent, name, anchor, position, size).gameObject.AddComponent(new Text());
         label.text = text;
         label.font = bold ? BoldFont : FontAsset.Default;
         label.fontSize = fontSize;
@@ -142,10 +142,10 @@ public static partial class Widgets
     {
         var rt = Rect(parent, name, anchor, position, size);
         var image = Image(rt, PopupArt.Button(color), sliced: true, raycastTarget: true);
-        var button = rt.gameObject.AddComponent<Button>();
+        var button = rt.gameObject.AddComponent(new Button());
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
-        rt.gameObject.AddComponent<PressedLook>();
+        rt.gameObject.AddComponent(new PressedLook());
         float h = size.Y;
         var text = Label(Fill(rt, "Label", new Vector4(28, h * 0.2f, 28, h * 0.08f)), label, nBUTTON_TEXT_SIZE, Color.white, BoldFont);
         text.outline = true;
@@ -159,7 +159,7 @@ public static partial class Widgets
     /// <summary>Makes a rectangle clickable; what it shows is up to its images.</summary>
     public static Button Button(RectTransform rt, Action onClick)
     {
-        var button = rt.gameObject.AddComponent<Button>();
+        var button = rt.gameObject.AddComponent(new Button());
         button.onClick.AddListener(onClick);
         return button;
     }
@@ -185,7 +185,7 @@ public static partial class Widgets
     public static GoldCounter GoldDisplay(RectTransform rt, CounterLook look, int fixedStep = 0, bool showsOnlyWhileCounting = false)
     {
         var (count, icon) = Counter(rt, "Gold", look);
-        var gold = rt.gameObject.AddComponent<GoldCounter>();
+        var gold = rt.gameObject.AddComponent(new GoldCounter());
         gold.count = count;
         gold.coin = icon;
         gold.fixedStep = fixedStep;

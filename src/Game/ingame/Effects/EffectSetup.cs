@@ -26,7 +26,7 @@ public static class EffectSetup
     {
         var go = new GameObject("EffectPool");
         if (parent != null) go.transform.SetParent(parent);
-        var e = go.AddComponent<EffectPool>();
+        var e = go.AddComponent(new EffectPool());
         var colors = Enum.GetValues<eJewelColor>();
         ObjectPool Pool(Template template, int size) => NewPool(go, template, size);
 
@@ -66,8 +66,8 @@ public static class EffectSetup
         var go = new GameObject("ScoreEffectPool");
         if (parent != null) go.transform.SetParent(parent);
         go.transform.localScale = new Vector3(ScoreUnit, ScoreUnit, 1);
-        go.AddComponent<Engine.UI.WorldUiRenderer>().sortingOrder = EffectTemplates.Order + 2;
-        var pool = go.AddComponent<ScoreEffectPool>();
+        go.AddComponent(new Engine.UI.WorldUiRenderer()).sortingOrder = EffectTemplates.Order + 2;
+        var pool = go.AddComponent(new ScoreEffectPool());
         pool.scoreTextTemplate = EffectTemplates.ScoreEffect;
         pool.scoreEffect = EffectTemplates.ScoreEffect;
         pool.nPOOL_COUNT = ScoreTextCount;
@@ -78,7 +78,7 @@ public static class EffectSetup
     {
         var go = new GameObject(template.path[EffectTemplates.PathPrefix.Length..] + "Pool");
         go.transform.SetParent(owner.transform);
-        var pool = go.AddComponent<ObjectPool>();
+        var pool = go.AddComponent(new ObjectPool());
         pool.templateObject = template;
         pool.nPOOL_COUNT = size;
         return pool;

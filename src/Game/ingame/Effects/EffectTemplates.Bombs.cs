@@ -55,8 +55,8 @@ public static partial class EffectTemplates
     {
         var pal = GemPalette.For(color);
         var root = Root("ColorBombLine_" + color, 1f);
-        root.AddComponent<MeshRenderer>().sortingOrder = Order + 1;
-        var bolt = root.AddComponent<LightningBolt2D>();
+        root.AddComponent(new MeshRenderer()).sortingOrder = Order + 1;
+        var bolt = root.AddComponent(new LightningBolt2D());
         bolt.arcCount = 2;
         bolt.pointCount = 20;
         bolt.lineWidth = 0.14f;
@@ -71,7 +71,7 @@ public static partial class EffectTemplates
         bolt.arcLifetimeMin = 0.06f;
         bolt.arcLifetimeMax = 0.22f;
         bolt.FPSLimit = 30f;
-        var line = root.AddComponent<ColorBombLine>();
+        var line = root.AddComponent(new ColorBombLine());
         line.bolt = bolt;
         line.autoKill = root.GetComponent<AutoKillPooled>();
         return root;

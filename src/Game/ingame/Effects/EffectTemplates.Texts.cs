@@ -26,7 +26,7 @@ public static partial class EffectTemplates
     {
         var go = new GameObject("ScoreEffect", ui: true);
         ((RectTransform)go.transform).sizeDelta = ScoreTextSize;
-        var text = go.AddComponent<Text>();
+        var text = go.AddComponent(new Text());
         text.fontSize = ScoreFontSize;
         text.alignment = TextAnchor.MiddleCenter;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
@@ -36,19 +36,19 @@ public static partial class EffectTemplates
         text.shadow = true;
         text.shadowColor = new Color(0.05f, 0f, 0.12f, 0.55f);
         text.shadowOffset = new Vector2(0, -6);
-        go.AddComponent<ScoreEffect>().scoreText = text;
+        go.AddComponent(new ScoreEffect()).scoreText = text;
         return go;
     }
 
     static GameObject Caption()
     {
         var go = new GameObject("ComboText");
-        go.AddComponent<Engine.Pooling.PooledObject>();
-        go.AddComponent<AutoKillPooled>().time = ComboText.HoldUntil + ComboText.FadeTime + 0.05f;
+        go.AddComponent(new Engine.Pooling.PooledObject());
+        go.AddComponent(new AutoKillPooled()).time = ComboText.HoldUntil + ComboText.FadeTime + 0.05f;
         Stars(go, 12, Hex("#fff6b0"), Hex("#ff9fd6"), Hex("#7fd6ff"), new FloatRange(2.5f, 6f), 0.8f);
-        var renderer = go.AddComponent<SpriteRenderer>();
+        var renderer = go.AddComponent(new SpriteRenderer());
         renderer.sortingOrder = Order + 3;
-        var caption = go.AddComponent<ComboText>();
+        var caption = go.AddComponent(new ComboText());
         caption.comboText = renderer;
         caption.cool = EffectSprites.Get(EffectArt.CaptionName(eComboText.Cool));
         caption.good = EffectSprites.Get(EffectArt.CaptionName(eComboText.Good));

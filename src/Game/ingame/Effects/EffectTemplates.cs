@@ -26,8 +26,8 @@ public static partial class EffectTemplates
     static GameObject Root(string name, float life)
     {
         var go = new GameObject(name);
-        go.AddComponent<PooledObject>();
-        go.AddComponent<AutoKillPooled>().time = life;
+        go.AddComponent(new PooledObject());
+        go.AddComponent(new AutoKillPooled()).time = life;
         return go;
     }
 
@@ -40,7 +40,7 @@ public static partial class EffectTemplates
     {
         var go = new GameObject(sprite);
         go.transform.SetParent(root.transform);
-        var p = go.AddComponent<ParticleSystem>();
+        var p = go.AddComponent(new ParticleSystem());
         p.sprite = EffectSprites.Get(sprite);
         p.maxParticles = count;
         p.duration = 0.05f;
@@ -65,11 +65,11 @@ public static partial class EffectTemplates
     {
         var go = new GameObject(sprite);
         go.transform.SetParent(root.transform);
-        var renderer = go.AddComponent<SpriteRenderer>();
+        var renderer = go.AddComponent(new SpriteRenderer());
         renderer.sprite = EffectSprites.Get(sprite);
         renderer.sortingOrder = order;
         renderer.additive = additive;
-        var pulse = go.AddComponent<SpritePulse>();
+        var pulse = go.AddComponent(new SpritePulse());
         pulse.target = renderer;
         look(pulse);
         return pulse;

@@ -135,7 +135,7 @@ public abstract class LightningBolt : Behaviour
         {
             if (meshRenderer != null) GameObject.Destroy(meshRenderer);
             meshRenderer = null;
-            canvasRenderer ??= GetComponent<MeshGraphic>() ?? AddComponent<MeshGraphic>();
+            canvasRenderer ??= GetComponent<MeshGraphic>() ?? AddComponent(new MeshGraphic());
             canvasRenderer.texture = useMaterial?.texture;
             canvasRenderer.mesh = mesh;
             return;
@@ -144,7 +144,7 @@ public abstract class LightningBolt : Behaviour
         canvasRenderer = null;
         if (meshRenderer == null)
         {
-            meshRenderer = GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
+            meshRenderer = GetComponent<MeshRenderer>() ?? AddComponent(new MeshRenderer());
             sortingLayer = meshRenderer.sortingLayerName;
             orderInLayer = meshRenderer.sortingOrder;
         }

@@ -31,13 +31,13 @@ public sealed class FlyingPicture : Behaviour
     public static Template TemplateFor(string spriteName) => new("Prefabs/MissionPicture/" + spriteName, () =>
     {
         var go = new GameObject(spriteName, ui: true);
-        var image = go.AddComponent<Image>();
+        var image = go.AddComponent(new Image());
         image.sprite = CSpriteManager.Instance.GetTileSprite(spriteName);
         image.preserveAspect = true;
         image.raycastTarget = false;
         image.color = StartColor;
         ((RectTransform)go.transform).sizeDelta = StartSize;
-        go.AddComponent<FlyingPicture>();
+        go.AddComponent(new FlyingPicture());
         return go;
     });
 }

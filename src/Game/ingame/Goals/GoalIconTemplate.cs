@@ -37,7 +37,7 @@ public static class GoalIconTemplate
     {
         check.gameObject.SetActive(false);
         cross.gameObject.SetActive(false);
-        var icon = go.AddComponent<GoalUiElement>();
+        var icon = go.AddComponent(new GoalUiElement());
         icon.goalImage = picture;
         icon.goalAmout = amount;
         icon.completeImage = check;

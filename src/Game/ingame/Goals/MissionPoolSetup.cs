@@ -19,7 +19,7 @@ public static class MissionPoolSetup
         var go = new GameObject("MissionPool", ui: true);
         go.transform.SetParent(parent);
         ((RectTransform)go.transform).StretchToParent();
-        var pools = go.AddComponent<MissionPool>();
+        var pools = go.AddComponent(new MissionPool());
         pools.blueJewelPool = Pool(go, eJewelColor.Blue + "Jewel");
         pools.greenJewelPool = Pool(go, eJewelColor.Green + "Jewel");
         pools.skyBlueJewelPool = Pool(go, eJewelColor.SkyBlue + "Jewel");
@@ -47,7 +47,7 @@ public static class MissionPoolSetup
         var go = new GameObject(spriteName + "Pool", ui: true);
         go.transform.SetParent(owner.transform);
         ((RectTransform)go.transform).StretchToParent();
-        var pool = go.AddComponent<ObjectPool>();
+        var pool = go.AddComponent(new ObjectPool());
         pool.templateObject = FlyingPicture.TemplateFor(spriteName);
         pool.nPOOL_COUNT = PoolSize;
         return pool;

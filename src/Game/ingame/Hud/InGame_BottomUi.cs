@@ -107,8 +107,8 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
         var bar = Widgets.Rect(canvasRoot, "InGame_BottomUi", Vector2.Zero, new Vector2(0, BarBottomMargin), new Vector2(-32, BarHeight), new Vector2(0.5f, 0f));
         bar.anchorMax = new Vector2(1f, 0f);
         Widgets.Image(bar, HudArt.Get(HudArt.BottomBar), sliced: true, raycastTarget: true);
-        bar.gameObject.AddComponent<Engine.UI.CachedGroup>();
-        var ui = bar.gameObject.AddComponent<InGame_BottomUi>();
+        bar.gameObject.AddComponent(new Engine.UI.CachedGroup());
+        var ui = bar.gameObject.AddComponent(new InGame_BottomUi());
         ui.specialItemRoot = Widgets.Fill(bar, "SpecialItemRoot", new Vector4(SideWidth, 0, SideWidth, 0));
         // The booster tray in the middle, a little smaller so the piggy bank and the reward button fit beside it.
         ui.specialItem = SpecialItem.Build(ui.specialItemRoot, Vector2.Zero);
@@ -127,7 +127,7 @@ public sealed class InGame_BottomUi : Behaviour, IInGameBottomUi
         ui.rewardChargeBox_Effect = effect.gameObject;
         ui.rewardChargeBox_Effect.SetActive(false);
         ui.rewardChargeBox = RewardChargeBox.Build(charge, "RewardChargeBox", Middle, Vector2.Zero, 220);
-        ui.rewardChargeBox.gameObject.AddComponent<PressedLook>();
+        ui.rewardChargeBox.gameObject.AddComponent(new PressedLook());
         ui.rewardChargeBoxAnim = ui.rewardChargeBox.rewardChargeBoxAnim;
         ui.rewardChargeBoxRoot = charge.gameObject;
         ui.rewardChargeBoxRoot.SetActive(false);

@@ -26,8 +26,8 @@ public sealed partial class InGame_TopUi
         bar.anchorMax = TopRight;
         Widgets.Image(bar, HudArt.Get(HudArt.TopBar), sliced: true, raycastTarget: true);
         // Between score changes the bar draws the same every frame: a backend may keep it.
-        bar.gameObject.AddComponent<CachedGroup>();
-        var ui = bar.gameObject.AddComponent<InGame_TopUi>();
+        bar.gameObject.AddComponent(new CachedGroup());
+        var ui = bar.gameObject.AddComponent(new InGame_TopUi());
         bool korean = CDataManager.IsKorean(Application.systemLanguage);
 
         // Moves bubble and stage label.

@@ -86,9 +86,9 @@ public sealed class RewardVideoJewels : Behaviour
     {
         var rt = Widgets.Rect(parent, "RewardVideoJewels", Vector2.Zero, new Vector2(210, 210));
         Widgets.Picture(rt, HudArt.Get(HudSprites.RewardButton), raycastTarget: true);
-        var button = rt.gameObject.AddComponent<RewardVideoJewels>();
+        var button = rt.gameObject.AddComponent(new RewardVideoJewels());
         Widgets.Button(rt, button.SetRewardVideoJewels);
-        rt.gameObject.AddComponent<PressedLook>();
+        rt.gameObject.AddComponent(new PressedLook());
         return button;
     }
 }

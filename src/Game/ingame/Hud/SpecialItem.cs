@@ -67,7 +67,7 @@ public sealed class SpecialItem : Behaviour, ISpecialItem
     {
         var tray = Widgets.Rect(parent, "SpecialItem", new Vector2(0f, 0.5f), position, new Vector2(2 * ButtonPitch + 216, 224));
         Widgets.Image(tray, HudArt.Get(HudArt.ItemBar), sliced: true);
-        var bar = tray.gameObject.AddComponent<SpecialItem>();
+        var bar = tray.gameObject.AddComponent(new SpecialItem());
         bar.item1 = SpecialItemButton.Build(tray, eSpecialItem.OneDestroy, new Vector2(-ButtonPitch, 0));
         bar.item2 = SpecialItemButton.Build(tray, eSpecialItem.Cross, Vector2.Zero);
         bar.item3 = SpecialItemButton.Build(tray, eSpecialItem.ColorBomb, new Vector2(ButtonPitch, 0));

@@ -79,7 +79,7 @@ public sealed class SpecialItemButton : Behaviour, ISpecialItemButton
     public static SpecialItemButton Build(Transform bar, eSpecialItem item, Vector2 position)
     {
         var root = Widgets.Rect(bar, item + "Button", position, new Vector2(190, 190));
-        var button = root.gameObject.AddComponent<SpecialItemButton>();
+        var button = root.gameObject.AddComponent(new SpecialItemButton());
         button.specialItem = item;
 
         button.selectedGlow = Widgets.Picture(Widgets.Rect(root, "SelectedGlow", Vector2.Zero, new Vector2(224, 224)), HudArt.Get(HudArt.ItemSelected));
@@ -88,7 +88,7 @@ public sealed class SpecialItemButton : Behaviour, ISpecialItemButton
         var socket = Widgets.Rect(root, "Socket", Vector2.Zero, new Vector2(176, 176));
         Widgets.Picture(socket, HudArt.Get(HudArt.ItemBackground), raycastTarget: true);
         Widgets.Button(socket, button.OnClickButton);
-        socket.gameObject.AddComponent<PressedLook>();
+        socket.gameObject.AddComponent(new PressedLook());
         Widgets.Picture(socket, "Icon", HudArt.Get(IconOf(item)), Center, new Vector2(0, 4), new Vector2(144, 144));
 
         var badge = Widgets.Rect(socket, "ItemCountBackground", new Vector2(62, 62), new Vector2(76, 76));

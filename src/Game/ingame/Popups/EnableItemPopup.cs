@@ -39,7 +39,7 @@ public sealed class EnableItemPopup : CPopupBase
     {
         var root = new GameObject(Name, ui: true);
         ((RectTransform)root.transform).StretchToParent();
-        var p = root.AddComponent<EnableItemPopup>();
+        var p = root.AddComponent(new EnableItemPopup());
 
         var band = Widgets.Rect(root.transform, "TopBand", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, TopBandHeight), new Vector2(0.5f, 1f));
         band.anchorMin = new Vector2(0f, 1f);
@@ -62,7 +62,7 @@ public sealed class EnableItemPopup : CPopupBase
         var close = Widgets.Rect(card, "CloseButton", Vector2.One, new Vector2(-26, -26), new Vector2(100, 100));
         var x = Widgets.Image(close, PopupArt.Get(PopupArt.Close), raycastTarget: true);
         Widgets.Button(close, p.OnClickCloseEnableItem).targetGraphic = x;
-        close.gameObject.AddComponent<PressedLook>();
+        close.gameObject.AddComponent(new PressedLook());
         return root;
     }
 

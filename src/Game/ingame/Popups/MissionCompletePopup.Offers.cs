@@ -111,7 +111,7 @@ public sealed partial class MissionCompletePopup
     static void BuildOffers(MissionCompletePopup p, RectTransform panel, float y)
     {
         var view = Widgets.Rect(panel, "InAppView", new Vector2(0, y), OfferSize + new Vector2(0, 20));
-        view.gameObject.AddComponent<RectMask2D>();
+        view.gameObject.AddComponent(new RectMask2D());
         var strip = Widgets.Rect(view, "CompleteInAppRoot", Vector2.Zero, OfferSize);
         p.completeInAppRoot = strip;
 
@@ -130,7 +130,7 @@ public sealed partial class MissionCompletePopup
         var rt = Widgets.Rect(panel, name, position, new Vector2(96, 96));
         Widgets.Picture(rt, PopupArt.Get(sprite), raycastTarget: true);
         Widgets.Button(rt, onClick);
-        rt.gameObject.AddComponent<PressedLook>();
+        rt.gameObject.AddComponent(new PressedLook());
         return rt.gameObject;
     }
 
@@ -162,7 +162,7 @@ public sealed partial class MissionCompletePopup
     static ShopFreeGold FreeGoldCard(MissionCompletePopup p, RectTransform strip)
     {
         var card = OfferCard(strip, "FreeGold", PopupArt.Get(IconSprites.Gold));
-        var row = card.gameObject.AddComponent<ShopFreeGold>();
+        var row = card.gameObject.AddComponent(new ShopFreeGold());
         row.freeGoldTitleText = p.OfferTitle(card, StringIds.UI_TEXT_SHOP_FREEGOLD, 40);
         row.freeGoldText = Widgets.Caption(card, "FreeGoldText", "0", CardLeft, new Vector2(210 + 90, -38), new Vector2(180, 64), 54, TextAnchor.MiddleLeft);
         row.freeGoldText.color = AmountColor;
@@ -175,7 +175,7 @@ public sealed partial class MissionCompletePopup
     static ShopPackageInfo PackageCard(MissionCompletePopup p, RectTransform strip, eShopProductType product, string titleId)
     {
         var card = OfferCard(strip, product.ToString(), PopupArt.Get(ShopSprites.ProductName(product)));
-        var row = card.gameObject.AddComponent<ShopPackageInfo>();
+        var row = card.gameObject.AddComponent(new ShopPackageInfo());
         row.productType = product;
         row.productIndex = product switch
         {

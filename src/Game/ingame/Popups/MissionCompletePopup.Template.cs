@@ -42,7 +42,7 @@ public sealed partial class MissionCompletePopup
         p.specialPackageButton = CornerBadge(panel, "SpecialPackageButton", -1, PopupArt.Get(ShopSprites.ProductName(Global_Define.eShopProductType.SpecialPackage)),
             195, p.OnClickSpecialPackage).gameObject;
         var noAds = CornerBadge(panel, "RemoveAds", 1, PopupArt.Get(IconSprites.NoAds), 150, () => p.removeAds?.OnClickPurchase());
-        p.removeAds = noAds.gameObject.AddComponent<Lobby.Shop.ShopRemoveAds>();
+        p.removeAds = noAds.gameObject.AddComponent(new Lobby.Shop.ShopRemoveAds());
 
         // Score.
         p.scoreTitle = Label(panel, "ScoreTitle", "Score", new Vector2(0, 350), new Vector2(600, 56), 44, Widgets.TextColor, outline: false);
@@ -70,13 +70,13 @@ public sealed partial class MissionCompletePopup
         var more = Widgets.Rect(pig, "GoldPigButton", new Vector2(330, 0), new Vector2(84, 84));
         Widgets.Picture(more, PopupArt.Get(IconSprites.Plus), raycastTarget: true);
         Widgets.Button(more, p.OnClickGoldPig);
-        more.gameObject.AddComponent<PressedLook>();
+        more.gameObject.AddComponent(new PressedLook());
         p.goldPigRoot = pig.gameObject;
 
         var charge = Widgets.Rect(panel, "RewardCharge", new Vector2(0, -65), new Vector2(760, 150));
         // The charge box (the gauge beside it shows the count).
         p.rewardChargeBox = RewardChargeBox.Build(charge, "RewardChargeBox", Center, new Vector2(-316, 6), 160, withCount: false);
-        p.rewardChargeBox.gameObject.AddComponent<PressedLook>();
+        p.rewardChargeBox.gameObject.AddComponent(new PressedLook());
         p.rewardChargeBoxAnim = p.rewardChargeBox.rewardChargeBoxAnim;
         p.rewardChargeFill = Widgets.Gauge(charge, "Gauge", new Vector2(60, 0), new Vector2(580, 64), 8);
         p.rewardChargeCount = Widgets.Caption(charge, "RewardChargeCount", "0/0", Center, new Vector2(60, 2), new Vector2(580, 60), 40);
@@ -118,7 +118,7 @@ public sealed partial class MissionCompletePopup
         var face = Widgets.Picture(rt, "Picture", picture, Center, Vector2.Zero, new Vector2(pictureSize, pictureSize));
         face.raycastTarget = true;
         Widgets.Button(face.rectTransform, onClick);
-        face.gameObject.AddComponent<PressedLook>();
+        face.gameObject.AddComponent(new PressedLook());
         return rt;
     }
 

@@ -62,7 +62,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
         var shop = Widgets.Rect(holding, "ShopButton", new Vector2(1f, 0.5f), new Vector2(4, 2), new Vector2(76, 76));
         Widgets.Picture(shop, PopupArt.Get(IconSprites.Plus), raycastTarget: true);
         Widgets.Button(shop, p.OnClickShop);
-        shop.gameObject.AddComponent<PressedLook>();
+        shop.gameObject.AddComponent(new PressedLook());
 
         // The offer: a big "+5" in the moves bubble.
         var bubble = Widgets.Rect(b.panel, "MovesBubble", new Vector2(0, 130), new Vector2(300, 300));

@@ -91,15 +91,15 @@ public sealed class MissionPopup : CPopupBase
         hard.localRotation = 12f;
         var glow = Widgets.Picture(hard, "Glow", PopupArt.Get(PopupSprites.Glow), center, Vector2.Zero, new Vector2(380, 260));
         glow.color = new Color(1f, 0.35f, 0.25f, 0.8f);
-        glow.gameObject.AddComponent<Animator>().SetTrigger("Full");
+        glow.gameObject.AddComponent(new Animator()).SetTrigger("Full");
         Widgets.Image(Widgets.Fill(hard, "Ribbon"), PopupArt.Get(TutorialSprites.RibbonRed), sliced: true);
         p.hardText = Widgets.Caption(hard, "HardText", "HARD", center, new Vector2(0, 10), new Vector2(220, 60), 46);
         p.hardStageEffect = hard.gameObject;
 
         // The close fades the panel and the dim, not the root: a popup opened above hangs under the root.
-        p.panelGroup = b.panel.gameObject.AddComponent<CanvasGroup>();
+        p.panelGroup = b.panel.gameObject.AddComponent(new CanvasGroup());
         p.dim = b.dim;
-        p.animator = b.root.AddComponent<Animator>();
+        p.animator = b.root.AddComponent(new Animator());
         p.animator.AddClip(new AnimationClip(CloseTrigger, 0.3f, false, p.PoseClose, endsAtRest: false));
         p.animator.OnClipEnd += clip =>
         {

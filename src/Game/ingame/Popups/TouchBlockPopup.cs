@@ -21,7 +21,7 @@ public sealed class TouchBlockPopup : CPopupBase
     {
         var root = new GameObject(Name, ui: true);
         ((RectTransform)root.transform).StretchToParent();
-        root.AddComponent<TouchBlockPopup>();
+        root.AddComponent(new TouchBlockPopup());
         var sheet = Widgets.Image(Widgets.Fill(root.transform, "Blocker"), null, raycastTarget: true);
         sheet.color = Color.white.WithAlpha(0);
         return root;

@@ -36,7 +36,7 @@ public static class InGameSceneBuilder
         EnsureData();
         var parts = SceneShell.Build<GameScene>(eScene.InGame, Color.FromBytes(0x1c, 0x12, 0x3c));
 
-        var backdrop = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
+        var backdrop = new GameObject("Backdrop").AddComponent(new SpriteRenderer());
         backdrop.sprite = HudArt.Get(HudArt.Backdrop);
         backdrop.sortingLayerName = "Background";
         backdrop.isStatic = true;
@@ -48,7 +48,7 @@ public static class InGameSceneBuilder
         }
 
         var boardObject = new GameObject("GameBoard");
-        var board = boardObject.AddComponent<GameBoard>();
+        var board = boardObject.AddComponent(new GameBoard());
         var tileRoot = new GameObject("TileRoot");
         tileRoot.transform.SetParent(boardObject.transform);
         tileRoot.transform.localPosition = new Vector3(0, BoardRootY, 0);
@@ -60,19 +60,19 @@ public static class InGameSceneBuilder
         board.analytics = host;
         var poolObject = new GameObject("TilePool");
         poolObject.transform.SetParent(boardObject.transform);
-        board.tilePool = poolObject.AddComponent<TilePool>();
+        board.tilePool = poolObject.AddComponent(new TilePool());
         board.tilePool.sprites = host;
         board.tilePool.CreatePools();
         board.effectPool = EffectSetup.Build(boardObject.transform);
         board.scoreEffectPool = EffectSetup.BuildScorePool(boardObject.transform);
-        board.cameraShake = parts.camera.gameObject.AddComponent<CameraShake>();
+        board.cameraShake = parts.camera.gameObject.AddComponent(new CameraShake());
 
         var hud = parts.uiCanvas.transform;
         var top = InGame_TopUi.Build(hud);
         BannerInset.On(top.rectTransform);
         var bottom = InGame_BottomUi.Build(hud);
 
-        var missionCanvas = new GameObject("MissionUiCanvas", ui: true).AddComponent<Engine.UI.Canvas>();
+        var missionCanvas = new GameObject("MissionUiCanvas", ui: true).AddComponent(new Engine.UI.Canvas());
         missionCanvas.sortingLayerName = parts.uiCanvas.sortingLayerName;
         missionCanvas.sortingOrder = MissionCanvasOrder;
         var missionPool = MissionPoolSetup.Build(missionCanvas.transform);

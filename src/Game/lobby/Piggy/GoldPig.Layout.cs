@@ -26,7 +26,7 @@ public sealed partial class GoldPig
     /// </summary>
     public static GoldPig Build(RectTransform rt, Look look, Func<string, Sprite?> sprite, Action<GoldPig>? onClickPig = null)
     {
-        var pig = rt.gameObject.AddComponent<GoldPig>();
+        var pig = rt.gameObject.AddComponent(new GoldPig());
 
         pig.fillAmout = Widgets.Gauge(rt, "Gauge", look.GaugePosition, look.GaugeSize, Math.Max(4f, look.GaugeSize.Y / 8f));
         pig.valueState = Widgets.Caption(rt, "ValueState", "0/0", Middle, look.GaugePosition + new Vector2(0, 2), look.GaugeSize, look.FontSize);
@@ -40,11 +40,11 @@ public sealed partial class GoldPig
         var icon = Widgets.Rect(rt, "PiggyGold", look.PigPosition, new Vector2(look.PigSize, look.PigSize));
         Widgets.Picture(icon, sprite(IconSprites.PiggyBank), raycastTarget: onClickPig != null);
         pig.piggyGold = icon;
-        pig.anim = icon.gameObject.AddComponent<Animator>();
+        pig.anim = icon.gameObject.AddComponent(new Animator());
         if (onClickPig != null)
         {
             Widgets.Button(icon, () => onClickPig(pig));
-            icon.gameObject.AddComponent<PressedLook>();
+            icon.gameObject.AddComponent(new PressedLook());
         }
 
         if (look.BubblePosition is { } at) BuildBubble(pig, rt, at, look.BubbleSize, sprite);

@@ -68,7 +68,7 @@ public sealed class RewardBoxItem : Behaviour
     {
         var rt = Widgets.Rect(parent, name, position, new Vector2(size, size));
         Widgets.Image(rt, PopupArt.Get(RewardSprites.ItemSlot));
-        var slot = rt.gameObject.AddComponent<RewardBoxItem>();
+        var slot = rt.gameObject.AddComponent(new RewardBoxItem());
         slot.item = Widgets.Picture(Widgets.Rect(rt, "Item", new Vector2(0, size * 0.04f), new Vector2(size * 0.68f, size * 0.68f)), null);
         var count = Widgets.Caption(rt, "ItemCount", "", new Vector2(0.5f, 0f), new Vector2(0, size * 0.02f), new Vector2(size * 1.2f, size * 0.3f),
             (int)(size * 0.22f));

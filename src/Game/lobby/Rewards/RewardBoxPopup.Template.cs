@@ -55,7 +55,7 @@ public sealed partial class RewardBoxPopup
         hit.color = Color.white.WithAlpha(0);
         Widgets.Button(chestButton, p.OnClickOpen);
         var box = Widgets.Fill(chestButton, "Box");
-        p.anim = box.gameObject.AddComponent<Animator>();
+        p.anim = box.gameObject.AddComponent(new Animator());
         p.anim.AddClip(ChestOpenClip);
         p.boxCloseImage = Widgets.Picture(Widgets.Fill(box, "BoxClose"), PopupArt.Get(RewardSprites.RewardBoxClosed));
         p.boxOpenImage = Widgets.Picture(Widgets.Fill(box, "BoxOpen"), PopupArt.Get(RewardSprites.RewardBoxOpen));

@@ -68,7 +68,7 @@ public sealed class RewardChargeBox : Behaviour
         var rt = Widgets.Rect(parent, name, anchor, position, new Vector2(size, size));
         var hit = Widgets.Image(rt, null, raycastTarget: true);
         hit.color = Color.white.WithAlpha(0);
-        var box = rt.gameObject.AddComponent<RewardChargeBox>();
+        var box = rt.gameObject.AddComponent(new RewardChargeBox());
         Widgets.Button(rt, box.OnClickRewardCharge);
 
         var glow = Widgets.Image(Widgets.Rect(rt, "FullGlow", Vector2.Zero, new Vector2(size * 1.5f, size * 1.5f)), PopupArt.Get(PopupSprites.Glow));
@@ -76,7 +76,7 @@ public sealed class RewardChargeBox : Behaviour
         box.fullGlow = glow.gameObject;
         var chest = Widgets.Rect(rt, "Box", new Vector2(0, size * 0.06f), new Vector2(size, size * 0.875f));
         Widgets.Picture(chest, PopupArt.Get(RewardSprites.ChargeBoxClosed));
-        box.rewardChargeBoxAnim = chest.gameObject.AddComponent<Animator>();
+        box.rewardChargeBoxAnim = chest.gameObject.AddComponent(new Animator());
         if (withCount)
         {
             var badge = Widgets.Rect(rt, "CountBadge", new Vector2(0.5f, 0f), new Vector2(0, size * 0.04f), new Vector2(size * 0.72f, size * 0.3f));

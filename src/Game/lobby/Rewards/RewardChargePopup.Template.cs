@@ -33,7 +33,7 @@ public sealed partial class RewardChargePopup
         Widgets.Button(chestButton, p.OnClickRewardChargeBox);
         var chest = Widgets.Fill(chestButton, "Box");
         Widgets.Picture(chest, PopupArt.Get(RewardSprites.ChargeBoxClosed));
-        p.anim = chest.gameObject.AddComponent<Animator>();
+        p.anim = chest.gameObject.AddComponent(new Animator());
 
         // The gauge and its count.
         p.fillAmout = b.Gauge(100, 700, 84, 0);

@@ -80,7 +80,7 @@ public abstract class RewardRevealPopup : CPopupBase
     internal static ParticleSystem Sparkles(RectTransform parent, string name, Vector2 position, int max, Action<ParticleSystem> look)
     {
         var rt = Widgets.Rect(parent, name, position, Vector2.Zero);
-        var s = rt.gameObject.AddComponent<ParticleSystem>();
+        var s = rt.gameObject.AddComponent(new ParticleSystem());
         s.sprite = PopupArt.Get(IconSprites.Sparkle);
         s.simulationSpace = ParticleSystem.SimulationSpace.Local;
         s.maxParticles = max;

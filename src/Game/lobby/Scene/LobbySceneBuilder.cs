@@ -36,7 +36,7 @@ public static class LobbySceneBuilder
         var sprites = CSpriteManager.Instance;
 
         Widgets.Image(Widgets.Fill(canvas, "Background"), sprites.GetLobbySceneSprite(StageMapSprites.Background));
-        var board = parts.root.gameObject.AddComponent<LobbyBoard>();
+        var board = parts.root.gameObject.AddComponent(new LobbyBoard());
         parts.root.lobbyBorad = board;
         board.stageTypeRoot = Widgets.Fill(canvas, "StageTypeRoot");
         BannerInset.On(board.stageTypeRoot, BannerInset.Mode.TopEdge);
@@ -53,7 +53,7 @@ public static class LobbySceneBuilder
         var bar = Widgets.Rect(canvas, "Lobby_TopUi", new Vector2(0.5f, 1f), new Vector2(0, -TopGap - BarHeight / 2), new Vector2(BarWidth, BarHeight));
         Widgets.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.TopBar), sliced: true, raycastTarget: true);
         BannerInset.On(bar);
-        var top = bar.gameObject.AddComponent<Lobby_TopUI>();
+        var top = bar.gameObject.AddComponent(new Lobby_TopUI());
         Widgets.Picture(bar, "Cloud", sprites.GetLobbySceneSprite(LobbySprites.Cloud1), new Vector2(0, 1), new Vector2(170, -18), new Vector2(256, 128));
         Widgets.Picture(bar, "Tree", sprites.GetLobbySceneSprite(LobbySprites.Tree1), new Vector2(1, 0.5f), new Vector2(-78, 6), new Vector2(150, 188));
 
@@ -72,7 +72,7 @@ public static class LobbySceneBuilder
         top.rewardGoldText = Widgets.Caption(video, "RewardGoldText", "", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(160, 60), 44);
 
         var noAds = Widgets.Rect(bar, "RemoveAds", new Vector2(280, 2), new Vector2(156, 156));
-        top.removeAds = noAds.gameObject.AddComponent<ShopRemoveAds>();
+        top.removeAds = noAds.gameObject.AddComponent(new ShopRemoveAds());
         var removeAds = top.removeAds;
         Pressable(noAds, sprites.GetLobbySceneSprite(LobbySprites.AdsRemove), () =>
         {
@@ -91,7 +91,7 @@ public static class LobbySceneBuilder
         var package = Widgets.Rect(canvas, "SpecialPackage", new Vector2(1, 1), new Vector2(-110, y - 10), new Vector2(190, 190));
         Widgets.Image(Widgets.Rect(package, "Glow", Vector2.Zero, new Vector2(260, 260)), sprites.GetLobbySceneSprite(LobbySprites.ShopEffect1));
         Pressable(Widgets.Rect(package, "Package", Vector2.Zero, new Vector2(190, 190)), sprites.GetLobbySceneSprite(ShopSprites.ProductName(eShopProductType.SpecialPackage)), top.OnClickSpecialPackage);
-        package.gameObject.AddComponent<Animator>().SetTrigger(Lobby_BottomUI.Full);
+        package.gameObject.AddComponent(new Animator()).SetTrigger(Lobby_BottomUI.Full);
         BannerInset.On(package);
         return package.gameObject;
     }
@@ -108,7 +108,7 @@ public static class LobbySceneBuilder
     {
         var bar = Widgets.Rect(canvas, "Lobby_BottomUi", new Vector2(0.5f, 0f), new Vector2(0, BottomGap + BarHeight / 2), new Vector2(BarWidth, BarHeight));
         Widgets.Image(bar, sprites.GetLobbySceneSprite(LobbySprites.BottomBar), sliced: true, raycastTarget: true);
-        var bottom = bar.gameObject.AddComponent<Lobby_BottomUI>();
+        var bottom = bar.gameObject.AddComponent(new Lobby_BottomUI());
         bottom.boxAnim = BarButton(bar, "RewardBox", -384, sprites, RewardSprites.RewardBoxClosed, bottom.OnClickRewardBox);
         bottom.currentStar = Widgets.Caption(bottom.boxAnim.transform, "CurrentStar", "", new Vector2(0.5f, 0f), new Vector2(10, 12), new Vector2(170, 56), 42);
         Widgets.Picture(bottom.boxAnim.transform, "StarIcon", sprites.GetLobbySceneSprite(UiArt.Star), new Vector2(0.5f, 0f), new Vector2(-62, 14), new Vector2(52, 52));
@@ -129,7 +129,7 @@ public static class LobbySceneBuilder
         var rt = Widgets.Rect(bar, name, new Vector2(x, 6), new Vector2(190, 190));
         Pressable(rt, sprites.GetLobbySceneSprite(LobbySprites.BottomButton), onClick);
         Widgets.Picture(Widgets.Rect(rt, "Icon", new Vector2(0, 10), new Vector2(144, 144)), sprites.GetLobbySceneSprite(icon));
-        return rt.gameObject.AddComponent<Animator>();
+        return rt.gameObject.AddComponent(new Animator());
     }
 
     /// <summary>An image that is a button, darkening a little while held.</summary>
@@ -137,7 +137,7 @@ public static class LobbySceneBuilder
     {
         var image = Widgets.Picture(rt, sprite, raycastTarget: true);
         Widgets.Button(rt, onClick).targetGraphic = image;
-        rt.gameObject.AddComponent<PressedLook>();
+        rt.gameObject.AddComponent(new PressedLook());
         return image;
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class ShopPopup
         foreach (var product in goldPacks)
         {
             var card = Card(page, product.ToString(), ref y, CoinsCard);
-            var row = card.gameObject.AddComponent<ShopGoldInfo>();
+            var row = card.gameObject.AddComponent(new ShopGoldInfo());
             row.productType = product;
             row.productIndex = (eProductIndex)(product - eShopProductType.Gold1);
             Widgets.Picture(card, "Picture", PopupArt.Get(ShopSprites.ProductName(product)), LeftMiddle, new Vector2(96, 0), new Vector2(150, 150));
@@ -91,7 +91,7 @@ public sealed partial class ShopPopup
         }
 
         var ads = Card(page, "RemoveAds", ref y, CoinsCard);
-        var remove = ads.gameObject.AddComponent<ShopRemoveAds>();
+        var remove = ads.gameObject.AddComponent(new ShopRemoveAds());
         Widgets.Picture(ads, "Picture", PopupArt.Get(ShopSprites.ProductName(eShopProductType.RemoveAds)), LeftMiddle, new Vector2(96, 0), new Vector2(140, 140));
         remove.adsText = Title(ads, "Remove Ads");
         remove.explain = Hint(ads, "");
@@ -111,7 +111,7 @@ public sealed partial class ShopPopup
         foreach (var product in boosters)
         {
             var card = Card(page, product.ToString(), ref y, ItemCard);
-            var row = card.gameObject.AddComponent<ShopItemInfo>();
+            var row = card.gameObject.AddComponent(new ShopItemInfo());
             row.productType = product;
             // The small-popup copy glows behind the game-scene icon.
             row.itemEffectImage = Widgets.Picture(card, "ItemEffectImage", null, LeftMiddle, new Vector2(96, 0), new Vector2(176, 176));
@@ -132,7 +132,7 @@ public sealed partial class ShopPopup
         foreach (var product in packages)
         {
             var card = Card(page, product.ToString(), ref y, PackageCard);
-            var row = card.gameObject.AddComponent<ShopPackageInfo>();
+            var row = card.gameObject.AddComponent(new ShopPackageInfo());
             row.productType = product;
             row.productIndex = product == eShopProductType.Package1 ? eProductIndex.Package1 : eProductIndex.Package2;
             Widgets.Picture(card, "Picture", PopupArt.Get(ShopSprites.ProductName(product)), LeftMiddle, new Vector2(100, 0), new Vector2(190, 190));
@@ -244,7 +244,7 @@ public sealed partial class ShopPopup
     static GameObject Mark(RectTransform parent, Vector2 anchor, Vector2 position)
     {
         var mark = Widgets.Picture(parent, "ExclamationMark", PopupArt.Get(IconSprites.NoticeDot), anchor, position, new Vector2(64, 64));
-        mark.gameObject.AddComponent<Animator>();
+        mark.gameObject.AddComponent(new Animator());
         return mark.gameObject;
     }
 

@@ -40,7 +40,7 @@ public sealed partial class SpecialPackagePopup
 
         var contents = Widgets.Rect(b.panel, "Contents", new Vector2(0, 40), new Vector2(780, 210));
         Widgets.Image(contents, PopupArt.Get(ShopSprites.Row), sliced: true);
-        var row = contents.gameObject.AddComponent<ShopPackageInfo>();
+        var row = contents.gameObject.AddComponent(new ShopPackageInfo());
         row.productType = eShopProductType.SpecialPackage;
         row.productIndex = eProductIndex.SpecialPackage;
         row.gold = Content(contents, 0, HudArt.Get(HudArt.Coin));

@@ -125,10 +125,10 @@ public abstract class StageButtonTypeBase : Behaviour
 
         var faceRect = Widgets.Rect(rt, "ButtonImage", faceAt, face);
         button.buttonImage = Widgets.Image(faceRect, null, raycastTarget: true);
-        var press = faceRect.gameObject.AddComponent<Button>();
+        var press = faceRect.gameObject.AddComponent(new Button());
         press.targetGraphic = button.buttonImage;
         press.onClick.AddListener(button.OnClickStageButton);
-        faceRect.gameObject.AddComponent<PressedLook>();
+        faceRect.gameObject.AddComponent(new PressedLook());
 
         var number = Widgets.Label(Widgets.Rect(faceRect, "StageNumber", new Vector2(0, 2 * k), new Vector2(160, 110) * k), "", (int)(74 * k), Color.white, Widgets.BoldFont);
         number.outline = true;

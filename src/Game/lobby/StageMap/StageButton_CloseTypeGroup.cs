@@ -102,16 +102,16 @@ public sealed class StageButton_CloseTypeGroup : Behaviour
         var root = new GameObject("StageGroup", ui: true);
         var rt = (RectTransform)root.transform;
         rt.sizeDelta = new Vector2(Width, ClosedHeight);
-        root.AddComponent<RectMask2D>();
-        var group = root.AddComponent<StageButton_CloseTypeGroup>();
+        root.AddComponent(new RectMask2D());
+        var group = root.AddComponent(new StageButton_CloseTypeGroup());
         group.rect = rt;
-        group.layoutElement = root.AddComponent<LayoutElement>();
+        group.layoutElement = root.AddComponent(new LayoutElement());
         group.layoutElement.preferredHeight = ClosedHeight;
 
         var header = Widgets.Rect(rt, "Header", new Vector2(0.5f, 1f), new Vector2(0, -ClosedHeight / 2), new Vector2(Width, ClosedHeight - 16));
         group.groupBackground = Widgets.Image(header, null, sliced: true, raycastTarget: true);
         Widgets.Button(header, group.OnClickGroupButton).targetGraphic = group.groupBackground;
-        header.gameObject.AddComponent<PressedLook>();
+        header.gameObject.AddComponent(new PressedLook());
         group.groupStar = Widgets.Picture(Widgets.Rect(header, "GroupStar", new Vector2(-380, 4), new Vector2(150, 150)), null);
         group.groupNumber = Widgets.Caption(header, "GroupNumber", "", new Vector2(0.5f, 0.5f), new Vector2(-380, 0), new Vector2(120, 90), 58);
         group.groupStageRange = Widgets.Caption(header, "GroupStageRange", "", new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(600, 110), 76);

@@ -55,7 +55,7 @@ public sealed class StageButton_MapTypeGroup : Behaviour
         var root = new GameObject("StageMapGroup", ui: true);
         var rt = (RectTransform)root.transform;
         rt.sizeDelta = Size;
-        var group = root.AddComponent<StageButton_MapTypeGroup>();
+        var group = root.AddComponent(new StageButton_MapTypeGroup());
         // A piece's picture reaches a little past both edges: neighbouring pieces overlap, so no seam shows.
         float overlap = StageMapSprites.PieceOverlap;
         group.groupBackground = Widgets.Image(Widgets.Fill(rt, "GroupBackground", new Vector4(0, -overlap, 0, -overlap)), null);

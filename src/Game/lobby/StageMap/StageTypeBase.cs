@@ -95,7 +95,7 @@ public abstract class StageTypeBase : Behaviour
         content.pivot = new Vector2(0.5f, 1f);
         content.anchoredPosition = Vector2.Zero;
 
-        var scroll = root.AddComponent<ScrollRect>();
+        var scroll = root.AddComponent(new ScrollRect());
         scroll.content = content;
         scroll.vertical = true;
         scroll.horizontal = false;

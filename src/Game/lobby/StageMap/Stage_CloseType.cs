@@ -67,11 +67,11 @@ public sealed class Stage_CloseType : StageTypeBase
         var background = Widgets.Fill(root.transform, "Background");
         background.SetAsFirstSibling();
         layout.backgroundImage = Widgets.Image(background, null);
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        var column = content.gameObject.AddComponent(new VerticalLayoutGroup());
         column.spacing = Spacing;
         column.padding = new RectOffset(Padding, Padding, TopPadding, Padding);
         column.childAlignment = TextAnchor.UpperCenter;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.gameObject.AddComponent(new ContentSizeFitter()).verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         layout.stageGroupRoot = content;
         return root;
     }

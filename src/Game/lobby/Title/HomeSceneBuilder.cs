@@ -63,7 +63,7 @@ public static class HomeSceneBuilder
         var touchArea = Widgets.Fill(canvas, "StartButton");
         var hit = Widgets.Image(touchArea, null, raycastTarget: true);
         hit.color = Color.white.WithAlpha(0);
-        var start = touchArea.gameObject.AddComponent<Button>();
+        var start = touchArea.gameObject.AddComponent(new Button());
         start.targetGraphic = hit;
         start.onClick.AddListener(parts.root.OnClickStart);
     }

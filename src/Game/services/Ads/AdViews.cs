@@ -31,7 +31,7 @@ static class AdViews
     {
         var go = new GameObject(name, ui: true);
         GameObject.DontDestroyOnLoad(go);
-        var canvas = go.AddComponent<Canvas>();
+        var canvas = go.AddComponent(new Canvas());
         canvas.sortingLayerName = strSORTING_LAYER;
         canvas.sortingOrder = order;
         return canvas;
@@ -76,7 +76,7 @@ static class AdViews
     {
         var canvas = NewCanvas("AdInterstitial", nFULL_SCREEN_ORDER);
         var root = canvas.transform;
-        var overlay = canvas.gameObject.AddComponent<AdOverlay>();
+        var overlay = canvas.gameObject.AddComponent(new AdOverlay());
         Backdrop(root, new Color(0.06f, 0.03f, 0.14f, 0.94f));
 
         var card = Widgets.Rect(root, "Card", new Vector2(0, -10), new Vector2(940, 1620));
@@ -109,7 +109,7 @@ static class AdViews
     {
         var canvas = NewCanvas("AdRewardedVideo", nFULL_SCREEN_ORDER);
         var root = canvas.transform;
-        var overlay = canvas.gameObject.AddComponent<AdOverlay>();
+        var overlay = canvas.gameObject.AddComponent(new AdOverlay());
         Backdrop(root, new Color(0.02f, 0.01f, 0.05f, 1f));
 
         // Behind the video, as players do with letterboxed pictures: its middle, stretched soft and dim.
@@ -201,7 +201,7 @@ static class AdViews
         var image = Widgets.Image(rt, PopupArt.Button(PopupArt.ButtonColor.Green), sliced: true, raycastTarget: true);
         var button = Widgets.Button(rt, onClick);
         button.targetGraphic = image;
-        rt.gameObject.AddComponent<PressedLook>();
+        rt.gameObject.AddComponent(new PressedLook());
         ButtonLabel(rt, Say("Install", "설치하기"), fontSize);
         return button;
     }
@@ -218,7 +218,7 @@ static class AdViews
 
     static RawImage Raw(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var raw = Widgets.Rect(parent, name, anchor, position, size).gameObject.AddComponent<RawImage>();
+        var raw = Widgets.Rect(parent, name, anchor, position, size).gameObject.AddComponent(new RawImage());
         raw.raycastTarget = false;
         return raw;
     }

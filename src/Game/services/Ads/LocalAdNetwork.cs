@@ -68,7 +68,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         if (clock != null && clock.IsAlive) return clock;
         var go = new GameObject("AdNetwork");
         GameObject.DontDestroyOnLoad(go);
-        return clock = go.AddComponent<AdNetworkClock>();
+        return clock = go.AddComponent(new AdNetworkClock());
     }
 
     // ---- what the network advertises ----

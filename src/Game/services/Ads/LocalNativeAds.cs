@@ -62,7 +62,7 @@ public sealed class LocalNativeAds : INativeAdSdk
             {
                 if (view == null) continue;
                 view.raycastTarget = true;
-                var click = view.GetComponent<NativeAdClick>() ?? view.AddComponent<NativeAdClick>();
+                var click = view.GetComponent<NativeAdClick>() ?? view.AddComponent(new NativeAdClick());
                 click.onClick = OnClick;
             }
         }

@@ -19,10 +19,10 @@ public static class TileGallery
 
     public static void Build()
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        var cam = new GameObject("Main Camera").AddComponent(new Camera());
         cam.backgroundColor = new Color(0.09f, 0.11f, 0.24f);
 
-        var tilePool = new GameObject("TilePool").AddComponent<TilePool>();
+        var tilePool = new GameObject("TilePool").AddComponent(new TilePool());
         tilePool.CreatePools();
         var pools = tilePool.gameObject.GetComponentsInChildren<ObjectPool>(includeInactive: true);
         foreach (var pool in pools) pool.Initialize();

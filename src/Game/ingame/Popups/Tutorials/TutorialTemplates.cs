@@ -89,8 +89,8 @@ public static class TutorialTemplates
             var go = new GameObject("Tutorial_" + script.Id, ui: true);
             root = (RectTransform)go.transform;
             root.sizeDelta = new Vector2(width * CellSize + 2 * Pad, height * CellSize + 2 * Pad + below);
-            demo = go.AddComponent<TutorialDemo>();
-            demo.group = go.AddComponent<CanvasGroup>();
+            demo = go.AddComponent(new TutorialDemo());
+            demo.group = go.AddComponent(new CanvasGroup());
         }
 
         Exception Fault(string what) => new InvalidOperationException($"tutorial {script.Id}: {what}");
@@ -118,7 +118,7 @@ public static class TutorialTemplates
             PlanAfter();
             if (lastEvent > TutorialDemo.Loop - 0.9f) throw Fault($"it plays until {lastEvent:0.00} s, past what one loop shows");
 
-            var animator = root.gameObject.AddComponent<Animator>();
+            var animator = root.gameObject.AddComponent(new Animator());
             animator.AddClip(new AnimationClip(script.Id, TutorialDemo.Loop, true, (_, t) => demo.Pose(t)));
             demo.Pose(0);
             return root.gameObject;
@@ -329,7 +329,7 @@ public static class TutorialTemplates
         void AddBolt(TutorialDemo.Piece from, TutorialDemo.Piece to)
         {
             var go = Widgets.Fill(bolts, "Bolt").gameObject;
-            var bolt = go.AddComponent<LightningBolt2D_TutorialVersion>();
+            var bolt = go.AddComponent(new LightningBolt2D_TutorialVersion());
             bolt.startPoint = from.rt.gameObject;
             bolt.endPoint = to.rt.gameObject;
             // Canvas units: a cell is 150 across.
