@@ -118,15 +118,17 @@ public static class TweenExtensions
         }), t, t.gameObject);
     }
 
+    // An array, not a read-only list: a list interface over an array of structs has no code made
+    // ahead and is compiled at run time, in the frame that first drops a piece.
     /// <summary>Moves (world space) through the points in order, at constant speed over the whole length.</summary>
-    public static Tween TweenPath(this Transform t, IReadOnlyList<Vector3> path, float duration)
+    public static Tween TweenPath(this Transform t, Vector3[] path, float duration)
     {
-        var pts = new Vector3[path.Count + 1];
-        var cum = new float[path.Count + 1];
+        var pts = new Vector3[path.Length + 1];
+        var cum = new float[path.Length + 1];
         return Add(new ProgressTween(duration, () =>
         {
             pts[0] = t.position;
-            for (int i = 0; i < path.Count; i++) pts[i + 1] = path[i];
+            for (int i = 0; i < path.Length; i++) pts[i + 1] = path[i];
             cum[0] = 0;
             for (int i = 1; i < pts.Length; i++) cum[i] = cum[i - 1] + Vector3.Distance(pts[i - 1], pts[i]);
         }, p =>

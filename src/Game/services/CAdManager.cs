@@ -210,8 +210,21 @@ public sealed partial class CAdManager : Manager<CAdManager>
         if (IsRewardedAdReady) Network.Mediation.Rewarded.Show(rewardedAdUnitId);
     }
 
+    // The listeners in a list rather than one combined delegate: combining two makes the runtime
+    // build and compile an invoke stub, in the frame that opens the stage clear (its popup and its
+    // charge box both listen).
+    readonly List<Action> rewardChargeListeners = new();
+
     /// <summary>Told when a watched video has added a charge, so the charge boxes on screen show it.</summary>
-    public event Action? onRewardChargeAdded;
+    public event Action? onRewardChargeAdded
+    {
+        add { if (value != null) rewardChargeListeners.Add(value); }
+        remove
+        {
+            int at = value == null ? -1 : rewardChargeListeners.LastIndexOf(value);
+            if (at >= 0) rewardChargeListeners.RemoveAt(at);
+        }
+    }
 
     /// <summary>A video was watched: one more charge (up to the maximum), then the stored reward action.</summary>
     public void OnRewardedAdReceivedRewardEvent(string adUnitId, string rewardLabel, int rewardAmount)
@@ -222,7 +235,9 @@ public sealed partial class CAdManager : Manager<CAdManager>
         if (charge < CDataManager.constData.rewardCharge_MaxCount)
         {
             store.SetInt(SettingKeys.RewardCharge, charge + 1);
-            onRewardChargeAdded?.Invoke();
+            // Listeners may come and go while they are told: those of this moment are told.
+            if (rewardChargeListeners.Count > 0)
+                foreach (var listener in rewardChargeListeners.ToArray()) listener();
         }
         onShowRewardCompleted();
     }

@@ -86,6 +86,28 @@ public class AdManagerTests
         Assert.Equal([chargeSeen], seen);
     }
 
+    [Fact]
+    public void An_added_charge_tells_the_listeners_of_that_moment_each_once()
+    {
+        using var w = new ServiceWorld(now);
+        var (ads, _) = w.Ads();
+        w.Store.SetInt(SettingKeys.RewardCharge, 0);
+        ads.onShowRewardCompleted = () => { };
+        var told = new List<string>();
+        Action first = () => told.Add("first"), gone = () => told.Add("gone"), late = () => told.Add("late");
+        Action leaving = null!;
+        leaving = () => { told.Add("leaving"); ads.onRewardChargeAdded -= leaving; ads.onRewardChargeAdded += late; };
+        ads.onRewardChargeAdded += first;
+        ads.onRewardChargeAdded += gone;
+        ads.onRewardChargeAdded += leaving;
+        ads.onRewardChargeAdded -= gone;
+
+        ads.OnRewardedAdReceivedRewardEvent("", "", 0);
+        ads.OnRewardedAdReceivedRewardEvent("", "", 0);
+
+        Assert.Equal(["first", "leaving", "first", "late"], told);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)] // closed before its end: no reward
