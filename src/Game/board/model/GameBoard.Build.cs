@@ -39,7 +39,7 @@ public partial class GameBoard
         missionPool?.Initialize();
         scoreEffectPool?.Initialize();
         if (!SetStage(_stageNumber)) return;
-        LeaveUnusedLayerPools();
+        LeaveUnusedPools();
         (analytics ?? BoardDefaults.Analytics)?.SendIngamePlayEvent(_stageNumber);
         CheckMissionPopupPostInterstitial(_stageNumber);
     }
@@ -58,41 +58,56 @@ public partial class GameBoard
             while (budget > 0 && next < effectPoolsToFill.Count)
             {
                 var pool = effectPoolsToFill[next];
-                if (unusedLayerPools.Contains(pool)) { next++; continue; }
+                if (unusedPools.Contains(pool)) { next++; continue; }
                 budget -= pool.Prefill(budget);
                 if (pool.Prefilled) next++;
             }
             yield return null;
         }
         effectPoolsToFill.Clear();
-        unusedLayerPools.Clear();
+        unusedPools.Clear();
     }
 
-    readonly HashSet<ObjectPool> unusedLayerPools = new();
+    readonly HashSet<ObjectPool> unusedPools = new();
 
     /// <summary>
-    /// The floor, overlay and block effects of kinds the stage starts without never play (layers
-    /// only ever peel, and contagion grows only from contagion), so their pools are not filled:
-    /// a pool asked after all makes a copy then. Stage 1 has no layers: 128 of some 550 copies.
+    /// The effects of colours a stage never has (its spawn colours and the jewels it starts with)
+    /// and of floor layers, overlays and blocks it starts without (layers only peel, contagion grows
+    /// only from contagion) never play, so their pools are not filled: a pool asked after all makes
+    /// a copy then. Stage 1 (four colours, no layers) fills 295 of some 550 copies.
     /// </summary>
-    void LeaveUnusedLayerPools()
+    void LeaveUnusedPools()
     {
-        unusedLayerPools.Clear();
+        unusedPools.Clear();
         if (effectPool == null) return;
-        foreach (var kind in Enum.GetValues<eElementType>()) AddPool(unusedLayerPools, effectPool.GetElementExplosion(kind));
-        foreach (var kind in Enum.GetValues<eSpecialElement>()) AddPool(unusedLayerPools, effectPool.GetSpecialElementExplosion(kind));
-        foreach (var kind in Enum.GetValues<eSpecialBlockType>()) AddPool(unusedLayerPools, effectPool.GetSpecialBlockExplosion(kind));
+        foreach (var kind in Enum.GetValues<eElementType>()) Add(effectPool.GetElementExplosion(kind));
+        foreach (var kind in Enum.GetValues<eSpecialElement>()) Add(effectPool.GetSpecialElementExplosion(kind));
+        foreach (var kind in Enum.GetValues<eSpecialBlockType>()) Add(effectPool.GetSpecialBlockExplosion(kind));
         foreach (var cell in stage.liTiles)
         {
             if (cell == null) continue;
-            RemovePool(unusedLayerPools, effectPool.GetElementExplosion(cell.elementType));
-            RemovePool(unusedLayerPools, effectPool.GetSpecialElementExplosion(cell.specialElement));
-            if (cell is SpecialBlockTile block) RemovePool(unusedLayerPools, effectPool.GetSpecialBlockExplosion(block.specialBlockType));
+            Remove(effectPool.GetElementExplosion(cell.elementType));
+            Remove(effectPool.GetSpecialElementExplosion(cell.specialElement));
+            if (cell is SpecialBlockTile block) Remove(effectPool.GetSpecialBlockExplosion(block.specialBlockType));
         }
-        if (IsSpreadStage()) RemovePool(unusedLayerPools, effectPool.GetElementExplosion(eElementType.Spread));
+        if (IsSpreadStage()) Remove(effectPool.GetElementExplosion(eElementType.Spread));
 
-        static void AddPool(HashSet<ObjectPool> set, ObjectPool? pool) { if (pool != null) set.Add(pool); }
-        static void RemovePool(HashSet<ObjectPool> set, ObjectPool? pool) { if (pool != null) set.Remove(pool); }
+        Span<bool> colours = stackalloc bool[Enum.GetValues<eJewelColor>().Length];
+        foreach (var c in stage.liAvailableColors) colours[(int)c] = true;
+        foreach (var piece in liTiles)
+            if (piece != null && piece.GetComponent<Jewel>() is { } jewel) colours[(int)jewel.color] = true;
+        for (int c = 0; c < colours.Length; c++)
+        {
+            if (colours[c]) continue;
+            var colour = (eJewelColor)c;
+            Add(effectPool.GetJewelExplosionPool(colour));
+            Add(effectPool.GetWrappedJewelExplosionPool(colour));
+            Add(effectPool.GetTargettedJewelExplosionPool(colour));
+            Add(effectPool.GetColorBombLineEffect(colour));
+        }
+
+        void Add(ObjectPool? pool) { if (pool != null) unusedPools.Add(pool); }
+        void Remove(ObjectPool? pool) { if (pool != null) unusedPools.Remove(pool); }
     }
 
     static void InitializePoolsUnder(Component? owner)

@@ -9,8 +9,9 @@ using Global_Define;
 
 namespace Game.Tests.InGame.Effects;
 
-// A stage's effect pools fill behind the fade, except those of floor layers, overlays and blocks
-// the stage starts without: they never play there. One asked for all the same still gives a copy.
+// A stage's effect pools fill behind the fade, except those of colours the stage never has and of
+// floor layers, overlays and blocks it starts without: they never play there. One asked for all
+// the same still gives a copy.
 public sealed class EffectPoolFillTests : IDisposable
 {
     const float Frame = 1f / 60f;
@@ -33,10 +34,23 @@ public sealed class EffectPoolFillTests : IDisposable
     static ObjectPool[] AllPools(GameBoard board) =>
         ((Component)board.effectPool!).gameObject.GetComponentsInChildren<ObjectPool>(true).ToArray();
 
-    /// <summary>The pools the board fills for its stage: all but the layer pools of kinds it has none of.</summary>
+    /// <summary>The colour pools of the colours neither spawned nor on the board.</summary>
+    static HashSet<ObjectPool> UnusedColourPools(GameBoard board)
+    {
+        var effects = (EffectPool)board.effectPool!;
+        var colours = board.stage.liAvailableColors
+            .Concat(board.liTiles.Select(t => t?.GetComponent<Jewel>()).OfType<Jewel>().Select(j => j.color)).ToHashSet();
+        return Enum.GetValues<eJewelColor>().Where(c => !colours.Contains(c))
+            .SelectMany(c => new[] { effects.GetJewelExplosionPool(c), effects.GetWrappedJewelExplosionPool(c),
+                effects.GetTargettedJewelExplosionPool(c), effects.GetColorBombLineEffect(c) })
+            .OfType<ObjectPool>().ToHashSet();
+    }
+
+    /// <summary>The pools the board fills for its stage: all but those of colours and layer kinds it has none of.</summary>
     public static ObjectPool[] FilledPools(GameBoard board)
     {
         var layers = LayerPools(board);
+        var colours = UnusedColourPools(board);
         var effects = (EffectPool)board.effectPool!;
         var used = new HashSet<ObjectPool?>();
         foreach (var cell in board.stage.liTiles)
@@ -45,7 +59,7 @@ public sealed class EffectPoolFillTests : IDisposable
             used.Add(effects.GetSpecialElementExplosion(cell.specialElement));
             if (cell is Game.Core.Data.SpecialBlockTile block) used.Add(effects.GetSpecialBlockExplosion(block.specialBlockType));
         }
-        return AllPools(board).Where(p => !layers.Contains(p) || used.Contains(p)).ToArray();
+        return AllPools(board).Where(p => !colours.Contains(p) && (!layers.Contains(p) || used.Contains(p))).ToArray();
     }
 
     GameBoard Open(int stage)
@@ -59,17 +73,22 @@ public sealed class EffectPoolFillTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "")]
-    [InlineData(5, "IceExplosionPool")]
-    [InlineData(7, "BoxExplosionPool")]
-    public void Only_the_layer_pools_of_the_stages_own_layers_and_blocks_are_filled(int stage, string filledLayerPool)
+    [InlineData(1, "", "SkyBlue Purple")]
+    [InlineData(5, "IceExplosionPool", "SkyBlue Purple")]
+    [InlineData(7, "BoxExplosionPool", "Yellow")]
+    public void Only_the_pools_of_the_stages_own_colours_layers_and_blocks_are_filled(int stage, string filledLayerPool, string absentColours)
     {
         var board = Open(stage);
         var layers = LayerPools(board);
+        var colours = UnusedColourPools(board);
 
         var filled = layers.Where(p => p.queueObject.Count > 0).Select(p => p.name).ToArray();
         Assert.Equal(filledLayerPool.Length == 0 ? [] : [filledLayerPool], filled);
-        Assert.All(AllPools(board).Where(p => !layers.Contains(p)), p => Assert.True(p.Prefilled, p.name));
+        var absent = absentColours.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(absent.Length * 4, colours.Count);
+        Assert.All(colours, p => Assert.Contains(absent, c => p.name.StartsWith(c) || p.name.Contains("Line" + c) || p.name.EndsWith(c + "Pool")));
+        Assert.All(colours, p => Assert.Empty(p.queueObject));
+        Assert.All(AllPools(board).Where(p => !layers.Contains(p) && !colours.Contains(p)), p => Assert.True(p.Prefilled, p.name));
     }
 
     [Fact]
