@@ -182,7 +182,7 @@ public partial class GameBoard
             if (!keepForFlight) TakeOffBoard(tile, cell);
             else if (ReferenceEquals(liTiles[cell], tile)) liTiles[cell] = null;
         }
-        if (!AnyContagionLeft()) gameState.isDestroyAllContagion = true;
+        if (!gameState.isDestroyAllContagion && !AnyContagionLeft()) gameState.isDestroyAllContagion = true;
         if (isOnSpread) CreateSpreadElement(cell);
         UpdateGoals(tile);
     }

@@ -135,7 +135,7 @@ public partial class GameBoard
                 default:
                     return;
             }
-            if (block is Contagion && !AnyContagionLeft()) gameState.isDestroyAllContagion = true;
+            if (block is Contagion && !gameState.isDestroyAllContagion && !AnyContagionLeft()) gameState.isDestroyAllContagion = true;
             UpdateScore(TileScore(tile));
             UpdateGoals(tile);
             ShowCellEffect(effectPool?.GetSpecialBlockExplosion(block.blockType), cell);
@@ -154,7 +154,7 @@ public partial class GameBoard
         foreach (var (dx, dy) in NeighbourHits)
             DestroySpeicalBlocksInternal(GetTile(piece.x + dx, piece.y + dy), false);
         DestroySpeicalBlocksInternal(tile, false);
-        if (!AnyContagionLeft()) gameState.isDestroyAllContagion = true;
+        if (!gameState.isDestroyAllContagion && !AnyContagionLeft()) gameState.isDestroyAllContagion = true;
     }
 
     /// <summary>Paints a cell with the spreading element, once; paint is never taken off.</summary>
@@ -261,6 +261,8 @@ public partial class GameBoard
         SetCell(list, cell, null);
     }
 
+    // Callers skip it once none is left: contagion grows only from contagion, and the scan asks
+    // every piece for a component most never have, for every blast of a stage.
     bool AnyContagionLeft()
     {
         foreach (var piece in liTiles)
