@@ -29,7 +29,7 @@ public sealed class StoreConfirmPopup : CPopupBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<StoreConfirmPopup>(Name, 860, 1120);
+        var b = Widgets.Create(new StoreConfirmPopup(), Name, 860, 1120);
         var p = b.popup;
         p.title = b.Title("Confirm Purchase");
 

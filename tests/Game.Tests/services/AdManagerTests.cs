@@ -179,7 +179,7 @@ public class AdManagerTests
 
         public static AdPopup Build()
         {
-            var b = Widgets.Create<AdPopup>("AdPopup", 900, 600);
+            var b = Widgets.Create(new AdPopup(), "AdPopup", 900, 600);
             var p = b.popup;
             var foot = new System.Numerics.Vector2(0.5f, 0f);
             p.center = Widgets.NativeAdCenter(b.root.transform, foot, new System.Numerics.Vector2(0, 470), p.OnClickGameStore_Center);

@@ -32,12 +32,12 @@ public sealed class BannerBuilder<T> where T : CPopupBase, new()
     public readonly RectTransform ribbon;
     readonly Vector2 ribbonSize;
 
-    internal BannerBuilder(string name, string ribbonSprite, Color raysTint, Vector2 ribbonSize)
+    internal BannerBuilder(T popup, string name, string ribbonSprite, Color raysTint, Vector2 ribbonSize)
     {
         this.ribbonSize = ribbonSize;
         root = new GameObject(name, ui: true);
         ((RectTransform)root.transform).StretchToParent();
-        popup = root.AddComponent<T>();
+        this.popup = root.AddComponent(popup);
 
         var dim = Widgets.Image(Widgets.Fill(root.transform, "Dim"), PopupArt.Get(PopupArt.Dim), raycastTarget: true);
         dim.color = Color.white.WithAlpha(0);

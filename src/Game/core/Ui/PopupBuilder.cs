@@ -31,12 +31,12 @@ public sealed class PopupBuilder<T> where T : CPopupBase, new()
     public readonly Image dim;
     readonly Vector2 panelSize;
 
-    internal PopupBuilder(string name, Vector2 panelSize, bool framed = true)
+    internal PopupBuilder(T popup, string name, Vector2 panelSize, bool framed = true)
     {
         this.panelSize = panelSize;
         root = new GameObject(name, ui: true);
         ((RectTransform)root.transform).StretchToParent();
-        popup = root.AddComponent<T>();
+        this.popup = root.AddComponent(popup);
 
         // The blocker: a raycast target over the whole screen.
         dim = Widgets.Image(Widgets.Fill(root.transform, "Dim"), PopupArt.Get(PopupArt.Dim), raycastTarget: true);

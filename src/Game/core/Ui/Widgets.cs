@@ -31,17 +31,21 @@ public static partial class Widgets
 
     static readonly Vector2 Center = new(0.5f, 0.5f);
 
+    // The builders take the popup component made by the caller (`new MyPopup()`): made by the
+    // builder as a T, it would come from the runtime's activator, dear the first time per type,
+    // in the frame that first opens the popup.
+
     /// <summary>The builder of a popup template named <paramref name="name"/> with a panel of the given size.</summary>
-    public static PopupBuilder<T> Create<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
-        new(name, new Vector2(panelWidth, panelHeight));
+    public static PopupBuilder<T> Create<T>(T popup, string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
+        new(popup, name, new Vector2(panelWidth, panelHeight));
 
     /// <summary>The builder of a popup whose content stands on the dim without a frame; the panel only places it.</summary>
-    public static PopupBuilder<T> CreateBare<T>(string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
-        new(name, new Vector2(panelWidth, panelHeight), framed: false);
+    public static PopupBuilder<T> CreateBare<T>(T popup, string name, float panelWidth, float panelHeight) where T : CPopupBase, new() =>
+        new(popup, name, new Vector2(panelWidth, panelHeight), framed: false);
 
     /// <summary>The builder of a banner template named <paramref name="name"/>: a wide ribbon of the given sprite over turning rays of the tint.</summary>
-    public static BannerBuilder<T> CreateBanner<T>(string name, string ribbonSprite, Color raysTint) where T : CPopupBase, new() =>
-        new(name, ribbonSprite, raysTint, BannerRibbonSize);
+    public static BannerBuilder<T> CreateBanner<T>(T popup, string name, string ribbonSprite, Color raysTint) where T : CPopupBase, new() =>
+        new(popup, name, ribbonSprite, raysTint, BannerRibbonSize);
 
     static readonly Vector2 BannerRibbonSize = new(1060, 300);
 

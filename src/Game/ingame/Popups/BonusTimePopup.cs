@@ -19,7 +19,7 @@ public sealed class BonusTimePopup : BannerPopup
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.CreateBanner<BonusTimePopup>(Name, PopupSprites.RibbonBlue, new Color(0.62f, 0.9f, 1f, 1f));
+        var b = Widgets.CreateBanner(new BonusTimePopup(), Name, PopupSprites.RibbonBlue, new Color(0.62f, 0.9f, 1f, 1f));
         b.popup.caption = b.Caption(new Color(0.05f, 0.16f, 0.48f, 1f), new Color(1f, 0.95f, 0.55f, 1f));
         b.popup.subtitle = b.Subtitle();
         var burst = HudArt.Get(HudArt.Burst);

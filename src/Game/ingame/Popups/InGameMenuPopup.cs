@@ -30,7 +30,7 @@ public sealed class InGameMenuPopup : MenuBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<InGameMenuPopup>(Name, 860, 940);
+        var b = Widgets.Create(new InGameMenuPopup(), Name, 860, 940);
         var p = b.popup;
         p.title = b.Title("Settings");
         var plate = new Vector2(340, 170);

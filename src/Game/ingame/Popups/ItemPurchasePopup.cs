@@ -40,7 +40,7 @@ public sealed class ItemPurchasePopup : CPopupBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<ItemPurchasePopup>(Name, 900, 1240);
+        var b = Widgets.Create(new ItemPurchasePopup(), Name, 900, 1240);
         var p = b.popup;
         p.itemName = b.Title("");
 

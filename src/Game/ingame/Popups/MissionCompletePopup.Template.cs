@@ -24,7 +24,7 @@ public sealed partial class MissionCompletePopup
     [PopupTemplate(GameScene.WinPopup)]
     static GameObject Template()
     {
-        var b = Widgets.Create<MissionCompletePopup>(GameScene.WinPopup, 940, 1640);
+        var b = Widgets.Create(new MissionCompletePopup(), GameScene.WinPopup, 940, 1640);
         var p = b.popup;
         var panel = b.panel;
         // A little above the middle: the centre ad under it keeps its room.

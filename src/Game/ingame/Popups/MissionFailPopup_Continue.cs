@@ -49,7 +49,7 @@ public sealed class MissionFailPopup_Continue : CPopupBase
     [PopupTemplate(GameScene.ContinuePopup)]
     static GameObject Template()
     {
-        var b = Widgets.Create<MissionFailPopup_Continue>(GameScene.ContinuePopup, 900, 1060);
+        var b = Widgets.Create(new MissionFailPopup_Continue(), GameScene.ContinuePopup, 900, 1060);
         var p = b.popup;
         b.panel.anchoredPosition = new Vector2(0, PanelRaise);
         p.title = b.Title("Out of Moves!");

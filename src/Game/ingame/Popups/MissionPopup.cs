@@ -53,7 +53,7 @@ public sealed class MissionPopup : CPopupBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<MissionPopup>(Name, 900, 1180);
+        var b = Widgets.Create(new MissionPopup(), Name, 900, 1180);
         var p = b.popup;
         var center = new Vector2(0.5f, 0.5f);
         p.panel = b.panel;

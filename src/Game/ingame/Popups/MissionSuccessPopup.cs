@@ -20,7 +20,7 @@ public sealed class MissionSuccessPopup : BannerPopup
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.CreateBanner<MissionSuccessPopup>(Name, PopupSprites.Ribbon, new Color(1f, 0.86f, 0.42f, 1f));
+        var b = Widgets.CreateBanner(new MissionSuccessPopup(), Name, PopupSprites.Ribbon, new Color(1f, 0.86f, 0.42f, 1f));
         b.popup.caption = b.Caption(new Color(0.55f, 0.05f, 0.25f, 1f));
         var star = HudArt.Get(HudArt.BigStar);
         b.PopIn(star, new Vector2(-270, 250), 210, 0f, 16);

@@ -28,7 +28,7 @@ public sealed class RegeneratePopup : CPopupBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<RegeneratePopup>(Name, 900, 400);
+        var b = Widgets.Create(new RegeneratePopup(), Name, 900, 400);
         b.popup.panel = b.panel;
         b.popup.generateTitle = b.Text("", 0, 280, Widgets.nTITLE_SIZE);
         b.popup.generateTitle.font = Widgets.BoldFont;

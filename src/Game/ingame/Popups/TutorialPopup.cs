@@ -27,7 +27,7 @@ public sealed class TutorialPopup : CPopupBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<TutorialPopup>(Name, 940, 1420);
+        var b = Widgets.Create(new TutorialPopup(), Name, 940, 1420);
         var p = b.popup;
         p.title = b.Title("How to Play");
         p.tutorialRoot = Widgets.Rect(b.panel, "TutorialRoot", new Vector2(0, 215), new Vector2(RootWidth, RootHeight));

@@ -19,7 +19,7 @@ public sealed class LobbyMenuPopup : MenuBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<LobbyMenuPopup>(Name, 860, 800);
+        var b = Widgets.Create(new LobbyMenuPopup(), Name, 860, 800);
         var p = b.popup;
         p.title = b.Title("Settings");
         (p.bgmImage, p.bgmText) = b.SwitchPlate("BGM", new Vector2(0, 110), new Vector2(700, 220), 180, 72, () => p.OnClickSound(BGM));

@@ -29,7 +29,7 @@ public sealed class ReviewPopup : CPopupBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<ReviewPopup>(Name, 900, 1200);
+        var b = Widgets.Create(new ReviewPopup(), Name, 900, 1200);
         var p = b.popup;
         p.title = b.Title("Enjoying Jewel Bloom?");
         var star = PopupArt.Get(UiArt.Star);

@@ -34,7 +34,7 @@ public sealed class GoldPigPopup : CPopupBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<GoldPigPopup>(Name, 900, 1180);
+        var b = Widgets.Create(new GoldPigPopup(), Name, 900, 1180);
         var p = b.popup;
         p.title = b.Title("Piggy Bank");
         b.CloseButton(p.OnClickClose);

@@ -96,7 +96,7 @@ public sealed class DailyRewardPopup : RewardRevealPopup
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<DailyRewardPopup>(Name, 900, 1240);
+        var b = Widgets.Create(new DailyRewardPopup(), Name, 900, 1240);
         var p = b.popup;
         var panel = b.panel;
         p.title = b.Title("Daily Bonus");

@@ -32,7 +32,7 @@ public sealed partial class RewardBoxPopup
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.CreateBare<RewardBoxPopup>(Name, 1080, 2000);
+        var b = Widgets.CreateBare(new RewardBoxPopup(), Name, 1080, 2000);
         var p = b.popup;
         var panel = b.panel;
         // The chest stands on a darker dim than a framed popup: the screen under it steps back.

@@ -16,7 +16,7 @@ public sealed partial class RewardChargePopup
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<RewardChargePopup>(Name, 940, 1460);
+        var b = Widgets.Create(new RewardChargePopup(), Name, 940, 1460);
         var p = b.popup;
         var panel = b.panel;
         p.title = b.Title("Treasure Box");

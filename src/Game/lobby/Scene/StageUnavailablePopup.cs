@@ -23,7 +23,7 @@ public sealed class StageUnavailablePopup : CPopupBase
     [PopupTemplate(PopupName)]
     static GameObject Template()
     {
-        var b = Widgets.Create<StageUnavailablePopup>(PopupName, 900, 700);
+        var b = Widgets.Create(new StageUnavailablePopup(), PopupName, 900, 700);
         var p = b.popup;
         p.title = b.Title("Notice");
         p.explain = b.Text("", 70, 260);

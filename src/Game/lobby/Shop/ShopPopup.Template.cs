@@ -39,7 +39,7 @@ public sealed partial class ShopPopup
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<ShopPopup>(Name, PanelWidth, PanelHeight);
+        var b = Widgets.Create(new ShopPopup(), Name, PanelWidth, PanelHeight);
         var p = b.popup;
         p.title = b.Title("Shop");
         b.CloseButton(p.OnClickClose);

@@ -21,7 +21,7 @@ public sealed partial class SpecialPackagePopup
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<SpecialPackagePopup>(Name, 900, 1500);
+        var b = Widgets.Create(new SpecialPackagePopup(), Name, 900, 1500);
         var p = b.popup;
         p.title = b.Title("Special Package");
         b.CloseButton(p.OnClickClose);

@@ -28,7 +28,7 @@ public sealed class LoadingPopup : CPopupBase
     [PopupTemplate(Name)]
     static GameObject Template()
     {
-        var b = Widgets.Create<LoadingPopup>(Name, 640, 340);
+        var b = Widgets.Create(new LoadingPopup(), Name, 640, 340);
         var p = b.popup;
         // Left-aligned in a box as wide as the longest text, so the word stays put while the dots change.
         p.loadingText = b.Text("Loading...", 62, 110, 66, width: 330);

@@ -25,7 +25,7 @@ sealed class TestPopup : CPopupBase
 
     public static GameObject Template()
     {
-        var b = PopupKit.Create<TestPopup>(Name, 800, 600);
+        var b = PopupKit.Create(new TestPopup(), Name, 800, 600);
         b.Title("Test");
         b.Text("A popup for tests", 40, 200);
         b.CloseButton(b.popup.OnClickClose);
@@ -39,7 +39,7 @@ sealed class TestNotice : CPopupBase
     public const string Name = "TestNotice";
     public override bool IgnoresBackKey => true;
 
-    public static GameObject Template() => PopupKit.Create<TestNotice>(Name, 700, 300).Build();
+    public static GameObject Template() => PopupKit.Create(new TestNotice(), Name, 700, 300).Build();
 }
 
 /// <summary>Registers the test popups' templates (the same builders every time, so repeating is harmless).</summary>

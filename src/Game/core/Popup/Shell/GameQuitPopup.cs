@@ -29,7 +29,7 @@ public sealed class GameQuitPopup : CPopupBase
     [PopupTemplate("GameQuitPopup")]
     static GameObject Template()
     {
-        var b = Widgets.Create<GameQuitPopup>("GameQuitPopup", 900, 760);
+        var b = Widgets.Create(new GameQuitPopup(), "GameQuitPopup", 900, 760);
         var p = b.popup;
         p.title = b.Title("Exit");
         p.explain = b.Text("", 90, 260);
