@@ -66,11 +66,11 @@ public static class TutorialTemplates
         readonly float below;
         readonly RectTransform root;
         readonly TutorialDemo demo;
-        // Keyed by Key(cell): a dictionary keyed by a struct of ours has its default comparer made
-        // by reflection and compiled at run time, in the frame that first opens a tutorial.
-        readonly Dictionary<int, TutorialDemo.Piece> pieceAt = new();
-        readonly Dictionary<int, TutorialDemo.Timed> overlayAt = new(), floorAt = new(), spawnAt = new();
-        readonly Dictionary<int, float> popTime = new();
+        // Indexed by the cell (see At): dictionaries here loaded some thirty types of the runtime's,
+        // in the frame that first opens a tutorial. A pop time of NaN is none.
+        readonly TutorialDemo.Piece?[] pieceAt;
+        readonly TutorialDemo.Timed?[] overlayAt, floorAt, spawnAt;
+        readonly float[] popTime;
         RectTransform cells = null!, digs = null!, floors = null!, pieces = null!, overlays = null!, flashes = null!, bolts = null!, hand = null!;
         TutorialDemo.Piece? dig;
         float burst, lastEvent;
@@ -85,6 +85,13 @@ public static class TutorialTemplates
             width = tokens[0].Length;
             foreach (var row in tokens)
                 if (row.Length != width) throw Fault("its rows differ in length");
+            pieceAt = new TutorialDemo.Piece?[width * height];
+            overlayAt = new TutorialDemo.Timed?[width * height];
+            floorAt = new TutorialDemo.Timed?[width * height];
+            spawnAt = new TutorialDemo.Timed?[width * height];
+            popTime = new float[width * height];
+            // A plain loop: the framework's fill over floats has no code made ahead.
+            for (int i = 0; i < popTime.Length; i++) popTime[i] = float.NaN;
             below = (script.Gesture is Gesture.Booster ? BarHeight : 0) + (script.ExitArrows ? ArrowRow : 0);
             var go = new GameObject("Tutorial_" + script.Id, ui: true);
             root = (RectTransform)go.transform;
@@ -138,12 +145,12 @@ public static class TutorialTemplates
                     {
                         var (name, over) = LayerSprite(layer);
                         var image = Tile(over ? overlays : floors, name, name, CellPos(c), CellSize);
-                        (over ? overlayAt : floorAt)[Key(c)] = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = float.PositiveInfinity };
+                        (over ? overlayAt : floorAt)[Index(c)] = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = float.PositiveInfinity };
                     }
                     if (PieceSprite(piece) is { } sprite)
                     {
                         var p = new TutorialDemo.Piece { rt = Tile(pieces, sprite, sprite, CellPos(c), CellSize).rectTransform, home = CellPos(c) };
-                        pieceAt[Key(c)] = p;
+                        pieceAt[Index(c)] = p;
                         demo.pieces.Add(p);
                     }
                 }
@@ -174,8 +181,8 @@ public static class TutorialTemplates
                     a.swaps = b.swaps = true;
                     a.swapTo = CellPos(to);
                     b.swapTo = CellPos(from);
-                    pieceAt[Key(to)] = a;
-                    pieceAt[Key(from)] = b;
+                    pieceAt[Index(to)] = a;
+                    pieceAt[Index(from)] = b;
                     demo.swapStart = 0.65f;
                     demo.swapEnd = 1.15f;
                     burst = 1.3f;
@@ -219,29 +226,29 @@ public static class TutorialTemplates
                 float delay = script.Gesture is Gesture.None ? i * script.Stagger : script.Stagger * Vector2.Distance(new(c.x, c.y), new(origin.x, origin.y));
                 float at = burst + delay;
                 PieceAt(c).popAt = at;
-                popTime[Key(c)] = at;
+                popTime[Index(c)] = at;
                 AddFlash(c, at, 1f);
                 Reach(at + 0.3f);
             }
             foreach (var c in script.Peels)
             {
-                var layer = overlayAt.GetValueOrDefault(Key(c)) ?? floorAt.GetValueOrDefault(Key(c)) ?? throw Fault($"cell {c} has no layer to peel");
-                layer.at = popTime.GetValueOrDefault(Key(c), burst + 0.05f);
+                var layer = At(overlayAt, c) ?? At(floorAt, c) ?? throw Fault($"cell {c} has no layer to peel");
+                layer.at = PopTime(c, burst + 0.05f);
                 demo.peels.Add(layer);
             }
             foreach (var (c, token) in script.Spawns)
             {
                 var sprite = PieceSprite(token) ?? throw Fault($"spawn {token} is no piece");
                 var image = Tile(pieces, "Spawn", sprite, CellPos(c), CellSize);
-                var spawn = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = popTime.GetValueOrDefault(Key(c), burst) + 0.2f };
-                spawnAt[Key(c)] = spawn;
+                var spawn = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = PopTime(c, burst) + 0.2f };
+                spawnAt[Index(c)] = spawn;
                 demo.spawns.Add(spawn);
                 Reach(spawn.at + 0.35f);
             }
             foreach (var c in script.Paints)
             {
                 var image = Tile(floors, "Paint", TileArt.ElementName(eElementType.Spread), CellPos(c), CellSize);
-                var paint = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = popTime.GetValueOrDefault(Key(c), burst) + 0.1f };
+                var paint = new TutorialDemo.Timed { rt = image.rectTransform, graphic = image, at = PopTime(c, burst) + 0.1f };
                 demo.paints.Add(paint);
                 Reach(paint.at + 0.3f);
             }
@@ -257,15 +264,15 @@ public static class TutorialTemplates
                 if (p.popAt < float.PositiveInfinity) throw Fault($"the piece at {from} pops and cannot fall");
                 p.fallAt = fallAt;
                 p.fallTo = CellPos(to);
-                pieceAt.Remove(Key(from));
-                pieceAt[Key(to)] = p;
+                pieceAt[Index(from)] = null;
+                pieceAt[Index(to)] = p;
                 Reach(fallAt + 0.45f);
             }
             float collectAt = lastEvent + 0.1f;
             foreach (var c in script.Collects)
             {
-                if (pieceAt.TryGetValue(Key(c), out var p) && p.popAt == float.PositiveInfinity) p.popAt = collectAt;
-                else if (spawnAt.TryGetValue(Key(c), out var spawn)) spawn.goneAt = collectAt;
+                if (At(pieceAt, c) is { } p && p.popAt == float.PositiveInfinity) p.popAt = collectAt;
+                else if (At(spawnAt, c) is { } spawn) spawn.goneAt = collectAt;
                 else if (dig != null && script.Dig?.at == c) dig.popAt = collectAt;
                 else throw Fault($"nothing to collect at {c}");
                 AddFlash(c, collectAt, 1.4f);
@@ -275,10 +282,17 @@ public static class TutorialTemplates
 
         void Reach(float time) => lastEvent = MathF.Max(lastEvent, time);
 
-        // One number per cell of any board a script can name (coordinates well inside 16 bits).
-        static int Key(Cell c) => c.x << 16 | (ushort)c.y;
+        bool OnBoard(Cell c) => (uint)c.x < (uint)width && (uint)c.y < (uint)height;
 
-        TutorialDemo.Piece PieceAt(Cell c) => pieceAt.GetValueOrDefault(Key(c)) ?? throw Fault($"no piece at {c}");
+        /// <summary>Where a cell's entries are kept; a cell off the board is a fault of the script.</summary>
+        int Index(Cell c) => OnBoard(c) ? c.y * width + c.x : throw Fault($"cell {c} is off the board");
+
+        /// <summary>What a cell holds; nothing for a cell off the board.</summary>
+        T? At<T>(T?[] cells, Cell c) where T : class => OnBoard(c) ? cells[c.y * width + c.x] : null;
+
+        float PopTime(Cell c, float otherwise) => OnBoard(c) && !float.IsNaN(popTime[c.y * width + c.x]) ? popTime[c.y * width + c.x] : otherwise;
+
+        TutorialDemo.Piece PieceAt(Cell c) => At(pieceAt, c) ?? throw Fault($"no piece at {c}");
 
         void AddSwapArrow(Vector2 from, Vector2 to)
         {
