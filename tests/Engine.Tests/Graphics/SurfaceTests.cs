@@ -91,4 +91,41 @@ public class SurfaceTests
                     Assert.Equal(BitConverter.SingleToInt32Bits(inner.Distance(p)), BitConverter.SingleToInt32Bits(remembered.Distance(p)));
                 }
     }
+    public static TheoryData<string, Shape> SteadyShapes => new()
+    {
+        { "rounded box", Shapes.Rect(10, 14, 70, 50, 12) },
+        { "rounded star", Shapes.Star(48, 48, 40, 18, 5, 0.3f, cornerRadius: 3f) },
+        { "turned and scaled", Shapes.Rect(20, 30, 50, 30, 6).Rotate(0.7f, new(48, 48)).Scale(1.3f, new(48, 48)) },
+        { "smooth union", Shapes.Circle(30, 40, 22).Union(Shapes.Line(30, 40, 80, 70, 14), 9f) },
+        { "cut and kept", Shapes.Circle(48, 48, 42).Subtract(Shapes.Heart(48, 50, 40)).Intersect(Shapes.Rect(4, 20, 90, 70)) },
+        { "outline and growth", Shapes.Teardrop(48, 80, 50, 70).Outline(6).Grow(2) },
+        { "round ellipse", Shapes.Ellipse(48, 48, 30, 30) },
+    };
+
+    // Far outside or deep inside a shape with a steady distance, a fill passes over pixels without
+    // asking the shape; every operation must paint what it paints asking at every pixel.
+    [Theory]
+    [MemberData(nameof(SteadyShapes))]
+    public void Passing_over_pixels_paints_what_asking_at_every_pixel_paints(string name, Shape shape)
+    {
+        Assert.True(shape.IsLipschitz, name);
+        static Shape Asked(Shape s) => new FuncShape(s.Distance, s.Bounds);
+        var clip = Shapes.Rect(16, 8, 60, 84, 10);
+        var paint = new LinearGradient(new(0, 0), new(96, 96), new Color(1f, 0.5f, 0.2f, 1f), new Color(0.2f, 0.3f, 1f, 0.8f));
+        byte[] Painted(Shape s, Shape c)
+        {
+            var surface = new Surface(96, 96);
+            surface.Clear(new Color(0.1f, 0.2f, 0.1f, 0.5f));
+            surface.Fill(s, paint, opacity: 0.8f);
+            surface.Fill(s, new Color(0f, 1f, 0f, 1f), BlendMode.Multiply, clip: c);
+            surface.Fill(s, new Color(1f, 1f, 1f, 0.6f), softness: 5f);
+            surface.Fill(s, paint, BlendMode.Screen, softness: 3f, clip: c);
+            surface.Stroke(s, new Color(0f, 0f, 0f, 1f), 3f);
+            surface.Glow(s, new Color(1f, 0.9f, 0.3f, 1f), 8f, BlendMode.Add);
+            surface.InnerGlow(s, new Color(1f, 1f, 1f, 1f), 6f);
+            surface.RimLight(s, paint, 5f, new(-0.6f, -0.8f));
+            return surface.ToImage().Pixels;
+        }
+        Assert.Equal(Painted(Asked(shape), Asked(clip)), Painted(shape, clip));
+    }
 }

@@ -11,6 +11,7 @@ public sealed class CircleShape(Vector2 center, float radius) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Vector2.Distance(p, Center) - Radius;
     public override RectF Bounds => RectF.FromCenter(Center.X, Center.Y, Radius, Radius);
+    public override bool IsLipschitz => true;
 }
 
 /// <summary>An axis-aligned ellipse (rotate it with <see cref="ShapeOps.Rotate"/>).</summary>
@@ -19,6 +20,8 @@ public sealed class EllipseShape(Vector2 center, Vector2 radii) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Ellipse(p - center, radii);
     public override RectF Bounds => RectF.FromCenter(center.X, center.Y, radii.X, radii.Y);
+    // The approximation off the circle is not a true distance.
+    public override bool IsLipschitz => MathF.Abs(radii.X - radii.Y) < 1e-4f;
 }
 
 /// <summary>An axis-aligned rectangle with rounded corners.</summary>
@@ -30,6 +33,7 @@ public sealed class RoundedRectShape(RectF rect, float cornerRadius) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.RoundedBox(p - center, half, cornerRadius);
     public override RectF Bounds => rect;
+    public override bool IsLipschitz => true;
 }
 
 /// <summary>A capsule around the segment a-b (a line of width 2 × radius with round caps).</summary>
@@ -38,6 +42,7 @@ public sealed class CapsuleShape(Vector2 a, Vector2 b, float radius) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Segment(p, a, b) - radius;
     public override RectF Bounds => new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Inflate(radius);
+    public override bool IsLipschitz => true;
 }
 
 /// <summary>
@@ -75,6 +80,7 @@ public sealed class PolygonShape : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Polygon(p, points, edges, lengths2) - radius;
     public override RectF Bounds => bounds;
+    public override bool IsLipschitz => true;
 
     static Vector2[] Inset(IReadOnlyList<Vector2> v, float r)
     {
@@ -130,6 +136,7 @@ public sealed class HeartShape : Shape
     public override float Distance(Vector2 p) => Sdf.Heart((p - tip) / scale) * scale;
 
     public override RectF Bounds => new(tip.X - UnitWidth * 0.5f * scale, tip.Y - UnitHeight * scale, tip.X + UnitWidth * 0.5f * scale, tip.Y);
+    public override bool IsLipschitz => true;
 }
 
 /// <summary>A teardrop: a round bottom of radius <c>bottomRadius</c> narrowing to a rounded tip straight above.</summary>
@@ -139,6 +146,7 @@ public sealed class TeardropShape(Vector2 bottomCenter, float bottomRadius, floa
     public override float Distance(Vector2 p) => Sdf.UnevenCapsule(p - bottomCenter, bottomRadius, tipRadius, height);
 
     public override RectF Bounds => new(bottomCenter.X - bottomRadius, bottomCenter.Y - height - tipRadius, bottomCenter.X + bottomRadius, bottomCenter.Y + bottomRadius);
+    public override bool IsLipschitz => MathF.Abs(bottomRadius - tipRadius) < height;
 }
 
 /// <summary>Any distance function with its bounds, for one-off shapes.</summary>

@@ -208,11 +208,21 @@ public sealed partial class Surface
         for (int x = x0; x < x1; x++)
         {
             var p = new Vector2(x + 0.5f, py);
-            var c = coverage.At(p);
-            if (c <= 0f) continue;
+            var c = coverage.At(p, out int same);
+            // Far outside a shape whose distance is steady, the next pixels are outside too.
+            if (c <= 0f) { x += same; continue; }
             var s = source.Sample(p) * (c * opacity);
             ref var d = ref pixels[row + x];
             d = blend.Apply(d, s);
+            // Deep inside, the next pixels are wholly covered: blended without asking again.
+            for (int end = Math.Min(x1 - 1, x + same); x < end;)
+            {
+                x++;
+                p = new Vector2(x + 0.5f, py);
+                s = source.Sample(p) * (c * opacity);
+                ref var e = ref pixels[row + x];
+                e = blend.Apply(e, s);
+            }
         }
     }
 
