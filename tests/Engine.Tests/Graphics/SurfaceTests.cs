@@ -59,6 +59,8 @@ public class SurfaceTests
         [Shapes.StarPoints(20, 20, 15, 6, 5, 0.3f)],                                                          // concave
         [new System.Numerics.Vector2[] { new(5, 5), new(35, 5), new(35, 35), new(20, 12), new(5, 35), new(5, 20) }], // a notch, and a corner on a pixel row
         [new System.Numerics.Vector2[] { new(8, 20), new(8, 20), new(30, 8), new(30, 32) }],                  // a repeated point (an edge of no length)
+        [Shapes.StarPoints(20, 20, 17, 9, 8, 0.1f)],                                                          // sixteen edges: whole groups of eight
+        [new System.Numerics.Vector2[] { new(4, 4), new(20, 2), new(20, 2), new(36, 4), new(30, 20), new(36, 36), new(20, 24.5f), new(4, 36), new(10, 20) }], // nine, one repeated
     ];
 
     // A polygon keeps its edges worked out ahead; its distances must be the plain function's to the bit.

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Graphics.Canvas;
 
@@ -57,6 +58,10 @@ public sealed class PolygonShape : Shape
     readonly float[] lengths2;
     readonly float radius;
     readonly RectF bounds;
+    // The same, a component per array, for several edges at a time (see WideDistance).
+    readonly float[]? wide;
+    readonly int wideLength;
+    readonly bool eightWide;
 
     public PolygonShape(IReadOnlyList<Vector2> outline, float cornerRadius = 0)
     {
@@ -73,12 +78,118 @@ public sealed class PolygonShape : Shape
         var b = RectF.Empty;
         foreach (var v in outline) b = b.Union(new RectF(v.X, v.Y, v.X, v.Y));
         bounds = b;
+        // Eight edges at a time for long outlines, four for short ones.
+        int lanes = points.Length >= Vector256<float>.Count && Vector256.IsHardwareAccelerated ? Vector256<float>.Count
+            : Vector128.IsHardwareAccelerated ? Vector128<float>.Count : 0;
+        if (lanes > 0)
+        {
+            wideLength = (points.Length + lanes - 1) / lanes * lanes;
+            wide = new float[wideLength * WideRows];
+            for (int i = 0; i < wideLength; i++)
+            {
+                // A spare lane is the first point again with an edge of no length (its distance is
+                // the one the search starts from) and never crosses: it changes nothing.
+                bool real = i < points.Length;
+                var v = real ? points[i] : points[0];
+                wide[i] = v.X;
+                wide[wideLength + i] = v.Y;
+                wide[2 * wideLength + i] = real ? edges[i].X : 0f;
+                wide[3 * wideLength + i] = real ? edges[i].Y : 0f;
+                wide[4 * wideLength + i] = real ? lengths2[i] : 0f;
+                wide[5 * wideLength + i] = real ? v.Y : float.PositiveInfinity;
+                wide[6 * wideLength + i] = real ? points[i == 0 ? points.Length - 1 : i - 1].Y : float.PositiveInfinity;
+            }
+            eightWide = lanes == Vector256<float>.Count;
+        }
+    }
+
+    const int WideRows = 7;
+
+    /// <summary>
+    /// <see cref="Sdf.Polygon(Vector2, ReadOnlySpan{Vector2}, ReadOnlySpan{Vector2}, ReadOnlySpan{float})"/>
+    /// eight edges at a time (four in <see cref="FourWideDistance"/>): the same arithmetic per edge, the nearest of them and the parity of
+    /// the crossings do not depend on the order, so the same result to the bit.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    float WideDistance(Vector2 p)
+    {
+        var w = wide!;
+        int n = wideLength;
+        var px = Vector256.Create(p.X);
+        var py = Vector256.Create(p.Y);
+        var nearest = Vector256.Create(Vector2.DistanceSquared(p, points[0]));
+        var crossings = Vector256<int>.Zero;
+        ref float at = ref w[0];
+        for (int i = 0; i < n; i += Vector256<float>.Count)
+        {
+            var vx = Vector256.LoadUnsafe(ref at, (nuint)i);
+            var vy = Vector256.LoadUnsafe(ref at, (nuint)(n + i));
+            var ex = Vector256.LoadUnsafe(ref at, (nuint)(2 * n + i));
+            var ey = Vector256.LoadUnsafe(ref at, (nuint)(3 * n + i));
+            var len2 = Vector256.LoadUnsafe(ref at, (nuint)(4 * n + i));
+            var cy = Vector256.LoadUnsafe(ref at, (nuint)(5 * n + i));
+            var prevY = Vector256.LoadUnsafe(ref at, (nuint)(6 * n + i));
+            var wx = px - vx;
+            var wy = py - vy;
+            var along = Vector256.Min(Vector256.Max((wx * ex + wy * ey) / len2, Vector256<float>.Zero), Vector256<float>.One);
+            var h = Vector256.ConditionalSelect(Vector256.GreaterThan(len2, Vector256<float>.Zero), along, Vector256<float>.Zero);
+            var bx = wx - ex * h;
+            var by = wy - ey * h;
+            nearest = Vector256.Min(nearest, bx * bx + by * by);
+            var c1 = Vector256.GreaterThanOrEqual(py, cy).AsInt32();
+            var below = Vector256.LessThan(py, prevY).AsInt32();
+            var cross = Vector256.GreaterThan(ex * wy, ey * wx).AsInt32();
+            // Each toggling edge adds -1.
+            crossings += ~(c1 ^ below) & ~(cross ^ c1);
+        }
+        float d = nearest[0];
+        for (int k = 1; k < Vector256<float>.Count; k++) d = MathF.Min(d, nearest[k]);
+        var dist = MathF.Sqrt(d);
+        return (Vector256.Sum(crossings) & 1) != 0 ? -dist : dist;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    float FourWideDistance(Vector2 p)
+    {
+        var w = wide!;
+        int n = wideLength;
+        var px = Vector128.Create(p.X);
+        var py = Vector128.Create(p.Y);
+        var nearest = Vector128.Create(Vector2.DistanceSquared(p, points[0]));
+        var crossings = Vector128<int>.Zero;
+        ref float at = ref w[0];
+        for (int i = 0; i < n; i += Vector128<float>.Count)
+        {
+            var vx = Vector128.LoadUnsafe(ref at, (nuint)i);
+            var vy = Vector128.LoadUnsafe(ref at, (nuint)(n + i));
+            var ex = Vector128.LoadUnsafe(ref at, (nuint)(2 * n + i));
+            var ey = Vector128.LoadUnsafe(ref at, (nuint)(3 * n + i));
+            var len2 = Vector128.LoadUnsafe(ref at, (nuint)(4 * n + i));
+            var cy = Vector128.LoadUnsafe(ref at, (nuint)(5 * n + i));
+            var prevY = Vector128.LoadUnsafe(ref at, (nuint)(6 * n + i));
+            var wx = px - vx;
+            var wy = py - vy;
+            var along = Vector128.Min(Vector128.Max((wx * ex + wy * ey) / len2, Vector128<float>.Zero), Vector128<float>.One);
+            var h = Vector128.ConditionalSelect(Vector128.GreaterThan(len2, Vector128<float>.Zero), along, Vector128<float>.Zero);
+            var bx = wx - ex * h;
+            var by = wy - ey * h;
+            nearest = Vector128.Min(nearest, bx * bx + by * by);
+            var c1 = Vector128.GreaterThanOrEqual(py, cy).AsInt32();
+            var below = Vector128.LessThan(py, prevY).AsInt32();
+            var cross = Vector128.GreaterThan(ex * wy, ey * wx).AsInt32();
+            // Each toggling edge adds -1.
+            crossings += ~(c1 ^ below) & ~(cross ^ c1);
+        }
+        float d = nearest[0];
+        for (int k = 1; k < Vector128<float>.Count; k++) d = MathF.Min(d, nearest[k]);
+        var dist = MathF.Sqrt(d);
+        return (Vector128.Sum(crossings) & 1) != 0 ? -dist : dist;
     }
 
     public IReadOnlyList<Vector2> Points => points;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(Vector2 p) => Sdf.Polygon(p, points, edges, lengths2) - radius;
+    public override float Distance(Vector2 p) => (wide == null ? Sdf.Polygon(p, points, edges, lengths2) : eightWide ? WideDistance(p) : FourWideDistance(p)) - radius;
     public override RectF Bounds => bounds;
     public override bool IsLipschitz => true;
 
