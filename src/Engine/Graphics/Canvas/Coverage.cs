@@ -77,10 +77,17 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
         }
         var c = 0.5f - 0.5f * Sdf.Erf(x);
         if (c <= 0.002f) return 0f;
-        if (clip == null) return c;
+        // As deep inside as the error function reaches -1 exactly, the cover is whole.
+        bool whole = x <= -Sdf.ErfWhole && steady;
+        if (clip == null)
+        {
+            if (whole) same = Reach.Past(-d - Sdf.ErfWhole / inv);
+            return c;
+        }
         var dc = clip.Distance(p);
         var k = Math.Clamp(0.5f - dc, 0f, 1f);
-        if (k <= 0f && clipSteady) same = Reach.Past(dc - 0.5f);
+        if (k <= 0f) { if (clipSteady) same = Reach.Past(dc - 0.5f); }
+        else if (whole && k >= 1f && clipSteady) same = Math.Min(Reach.Past(-d - Sdf.ErfWhole / inv), Reach.Past(-dc - 0.5f));
         return c * k;
     }
 }
