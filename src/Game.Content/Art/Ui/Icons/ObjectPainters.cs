@@ -292,7 +292,8 @@ public static class ObjectPainters
             var d = new Vector2(MathF.Sin(a), -MathF.Cos(a));
             parts.Add(Shapes.Ellipse(c.X + d.X * r * 0.52f, c.Y + d.Y * r * 0.52f, r * 0.44f, r * 0.52f).Rotate(a, c + d * r * 0.52f));
         }
-        var bloom = ShapeOps.UnionAll(parts, r * 0.08f);
+        // Five turned ellipses melted together, asked at the same pixels by the rim, the fill and the light.
+        var bloom = ShapeOps.UnionAll(parts, r * 0.08f).Remembered(MathF.Max(1.5f, r * 0.06f) + 2f);
         if (shadow) ArtKit.DropShadow(s, bloom, r * 0.08f, r * 0.15f);
         s.Fill(bloom.Grow(MathF.Max(1.5f, r * 0.06f)), petals.Edge);
         s.Fill(bloom, new RadialGradient(c, r, GradientStops.Even(petals.Dark, petals.Mid, petals.Light)));
