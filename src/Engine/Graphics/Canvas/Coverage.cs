@@ -24,6 +24,15 @@ internal static class Reach
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Past(float beyond) => beyond > 1f ? (int)MathF.Min(beyond - 1f, 1 << 16) : 0;
+
+    /// <summary>A hard edge's cover of a pixel <paramref name="d"/> from it, and outside it how many pixels after it stay clear.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float HardCover(float d, bool steady, out int clear)
+    {
+        var c = Math.Clamp(0.5f - d, 0f, 1f);
+        clear = c <= 0f && steady ? Past(d - 0.5f) : 0;
+        return c;
+    }
 }
 
 /// <summary>Hard edge anti-aliased over one pixel, optionally clipped by a second shape.</summary>
@@ -35,14 +44,9 @@ internal readonly struct EdgeCoverage(Shape shape, Shape? clip) : ICoverage
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(Vector2 p, out int same)
     {
-        same = 0;
         var d = shape.Distance(p);
-        var c = Math.Clamp(0.5f - d, 0f, 1f);
-        if (c <= 0f)
-        {
-            if (steady) same = Reach.Past(d - 0.5f);
-            return c;
-        }
+        var c = Reach.HardCover(d, steady, out same);
+        if (c <= 0f) return c;
         if (clip == null)
         {
             if (c >= 1f && steady) same = Reach.Past(-d - 0.5f);
@@ -103,14 +107,9 @@ internal readonly struct InnerGlowCoverage(Shape shape, float width, Vector2 tow
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float At(Vector2 p, out int same)
     {
-        same = 0;
         var d = shape.Distance(p);
-        var inside = Math.Clamp(0.5f - d, 0f, 1f);
-        if (inside <= 0f)
-        {
-            if (steady) same = Reach.Past(d - 0.5f);
-            return 0f;
-        }
+        var inside = Reach.HardCover(d, steady, out same);
+        if (inside <= 0f) return 0f;
         var t = Math.Clamp(-d / width, 0f, 1f);
         var fall = (1f - t) * (1f - t);
         if (fall <= 0f)

@@ -58,10 +58,9 @@ public sealed class PolygonShape : Shape
     readonly float[] lengths2;
     readonly float radius;
     readonly RectF bounds;
-    // The same, a component per array, for several edges at a time (see WideDistance).
+    // The same, a component per array, for four edges at a time (see WideDistance).
     readonly float[]? wide;
     readonly int wideLength;
-    readonly bool eightWide;
 
     public PolygonShape(IReadOnlyList<Vector2> outline, float cornerRadius = 0)
     {
@@ -78,11 +77,9 @@ public sealed class PolygonShape : Shape
         var b = RectF.Empty;
         foreach (var v in outline) b = b.Union(new RectF(v.X, v.Y, v.X, v.Y));
         bounds = b;
-        // Eight edges at a time for long outlines, four for short ones.
-        int lanes = points.Length >= Vector256<float>.Count && Vector256.IsHardwareAccelerated ? Vector256<float>.Count
-            : Vector128.IsHardwareAccelerated ? Vector128<float>.Count : 0;
-        if (lanes > 0)
+        if (Vector128.IsHardwareAccelerated)
         {
+            int lanes = Vector128<float>.Count;
             wideLength = (points.Length + lanes - 1) / lanes * lanes;
             wide = new float[wideLength * WideRows];
             for (int i = 0; i < wideLength; i++)
@@ -99,7 +96,6 @@ public sealed class PolygonShape : Shape
                 wide[5 * wideLength + i] = real ? v.Y : float.PositiveInfinity;
                 wide[6 * wideLength + i] = real ? points[i == 0 ? points.Length - 1 : i - 1].Y : float.PositiveInfinity;
             }
-            eightWide = lanes == Vector256<float>.Count;
         }
     }
 
@@ -107,56 +103,19 @@ public sealed class PolygonShape : Shape
 
     /// <summary>
     /// <see cref="Sdf.Polygon(Vector2, ReadOnlySpan{Vector2}, ReadOnlySpan{Vector2}, ReadOnlySpan{float})"/>
-    /// eight edges at a time (four in <see cref="FourWideDistance"/>): the same arithmetic per edge, the nearest of them and the parity of
-    /// the crossings do not depend on the order, so the same result to the bit.
+    /// four edges at a time: the same arithmetic per edge, and neither the nearest edge nor the
+    /// parity of the crossings depends on the order, so the same result to the bit.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float WideDistance(Vector2 p)
     {
         var w = wide!;
         int n = wideLength;
-        var px = Vector256.Create(p.X);
-        var py = Vector256.Create(p.Y);
-        var nearest = Vector256.Create(Vector2.DistanceSquared(p, points[0]));
-        var crossings = Vector256<int>.Zero;
-        ref float at = ref w[0];
-        for (int i = 0; i < n; i += Vector256<float>.Count)
-        {
-            var vx = Vector256.LoadUnsafe(ref at, (nuint)i);
-            var vy = Vector256.LoadUnsafe(ref at, (nuint)(n + i));
-            var ex = Vector256.LoadUnsafe(ref at, (nuint)(2 * n + i));
-            var ey = Vector256.LoadUnsafe(ref at, (nuint)(3 * n + i));
-            var len2 = Vector256.LoadUnsafe(ref at, (nuint)(4 * n + i));
-            var cy = Vector256.LoadUnsafe(ref at, (nuint)(5 * n + i));
-            var prevY = Vector256.LoadUnsafe(ref at, (nuint)(6 * n + i));
-            var wx = px - vx;
-            var wy = py - vy;
-            var along = Vector256.Min(Vector256.Max((wx * ex + wy * ey) / len2, Vector256<float>.Zero), Vector256<float>.One);
-            var h = Vector256.ConditionalSelect(Vector256.GreaterThan(len2, Vector256<float>.Zero), along, Vector256<float>.Zero);
-            var bx = wx - ex * h;
-            var by = wy - ey * h;
-            nearest = Vector256.Min(nearest, bx * bx + by * by);
-            var c1 = Vector256.GreaterThanOrEqual(py, cy).AsInt32();
-            var below = Vector256.LessThan(py, prevY).AsInt32();
-            var cross = Vector256.GreaterThan(ex * wy, ey * wx).AsInt32();
-            // Each toggling edge adds -1.
-            crossings += ~(c1 ^ below) & ~(cross ^ c1);
-        }
-        float d = nearest[0];
-        for (int k = 1; k < Vector256<float>.Count; k++) d = MathF.Min(d, nearest[k]);
-        var dist = MathF.Sqrt(d);
-        return (Vector256.Sum(crossings) & 1) != 0 ? -dist : dist;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    float FourWideDistance(Vector2 p)
-    {
-        var w = wide!;
-        int n = wideLength;
         var px = Vector128.Create(p.X);
         var py = Vector128.Create(p.Y);
         var nearest = Vector128.Create(Vector2.DistanceSquared(p, points[0]));
-        var crossings = Vector128<int>.Zero;
+        // A lane's bits all set when an odd number of its edges cross.
+        var odd = Vector128<float>.Zero;
         ref float at = ref w[0];
         for (int i = 0; i < n; i += Vector128<float>.Count)
         {
@@ -174,22 +133,21 @@ public sealed class PolygonShape : Shape
             var bx = wx - ex * h;
             var by = wy - ey * h;
             nearest = Vector128.Min(nearest, bx * bx + by * by);
-            var c1 = Vector128.GreaterThanOrEqual(py, cy).AsInt32();
-            var below = Vector128.LessThan(py, prevY).AsInt32();
-            var cross = Vector128.GreaterThan(ex * wy, ey * wx).AsInt32();
-            // Each toggling edge adds -1.
-            crossings += ~(c1 ^ below) & ~(cross ^ c1);
+            var c1 = Vector128.GreaterThanOrEqual(py, cy);
+            var below = Vector128.LessThan(py, prevY);
+            var cross = Vector128.GreaterThan(ex * wy, ey * wx);
+            odd ^= ~(c1 ^ below) & ~(cross ^ c1);
         }
         float d = nearest[0];
         for (int k = 1; k < Vector128<float>.Count; k++) d = MathF.Min(d, nearest[k]);
         var dist = MathF.Sqrt(d);
-        return (Vector128.Sum(crossings) & 1) != 0 ? -dist : dist;
+        return (BitOperations.PopCount(Vector128.ExtractMostSignificantBits(odd)) & 1) != 0 ? -dist : dist;
     }
 
     public IReadOnlyList<Vector2> Points => points;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(Vector2 p) => (wide == null ? Sdf.Polygon(p, points, edges, lengths2) : eightWide ? WideDistance(p) : FourWideDistance(p)) - radius;
+    public override float Distance(Vector2 p) => (wide == null ? Sdf.Polygon(p, points, edges, lengths2) : WideDistance(p)) - radius;
     public override RectF Bounds => bounds;
     public override bool IsLipschitz => true;
 
