@@ -130,4 +130,33 @@ public class SurfaceTests
         }
         Assert.Equal(Painted(Asked(shape), Asked(clip)), Painted(shape, clip));
     }
+    public static TheoryData<float, float, float, float> Premultiplied => new()
+    {
+        { 0f, 0f, 0f, 0f },               // clear
+        { 0.1f, 0.2f, 0.3f, 0.5f },       // translucent
+        { 0.6f, 0f, 0.5f, 0.5f },         // a channel brighter than its alpha
+        { -0.1f, 0.5f, 1.2f, 1.3f },      // out of range both ways
+        { 3e-8f, 1e-8f, 0f, 4e-8f },      // next to nothing
+        { 0.25f, 0.25f, 0.25f, -0.2f },   // negative alpha
+        { 0.5f / 255f, 1f, 0.998f, 1f },  // on a rounding step
+    };
+
+    // A pixel turns into bytes four channels at a time in one store; each channel must be the
+    // plain un-premultiplied, clamped, rounded byte, and the pixel land where it is copied to.
+    [Theory]
+    [MemberData(nameof(Premultiplied))]
+    public void A_pixel_becomes_its_straight_bytes_where_it_is_copied(float r, float g, float b, float a)
+    {
+        var s = new Surface(3, 2);
+        s[1, 1] = new System.Numerics.Vector4(r, g, b, a);
+        var image = new PixelImage(4, 3);
+        s.CopyTo(image, -1, 1);
+        var alpha = Math.Clamp(a, 0f, 1f);
+        byte Plain(float c) => alpha <= 0f ? (byte)0 : (byte)(Math.Clamp(c / alpha, 0f, 1f) * 255f + 0.5f);
+        byte[] expected = new byte[4 * 3 * 4];
+        int at = (2 * 4 + 0) * 4;
+        expected[at] = Plain(r); expected[at + 1] = Plain(g); expected[at + 2] = Plain(b);
+        expected[at + 3] = alpha <= 0f ? (byte)0 : (byte)(alpha * 255f + 0.5f);
+        Assert.Equal(expected, image.Pixels);
+    }
 }
