@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Engine.Core;
 using Engine.Graphics;
@@ -16,8 +15,9 @@ public sealed class ScoreEffect : Behaviour
 {
     public Text? scoreText;
 
-    // Shared by every board: the difficulty tool plays many boards at once on worker threads.
-    static readonly ConcurrentDictionary<int, string> digits = new();
+    // Shared by every board (the difficulty tool plays many boards at once on worker threads), so
+    // behind a lock: a concurrent dictionary of these types loaded cold in the frame of the first score.
+    static readonly Dictionary<int, string> digits = new();
 
     public void SetScoreText(int score, Color color)
     {
@@ -28,6 +28,10 @@ public sealed class ScoreEffect : Behaviour
 
     static string Digits(int score)
     {
-        return digits.GetOrAdd(score, static s => s.ToString(CultureInfo.InvariantCulture));
+        lock (digits)
+        {
+            if (!digits.TryGetValue(score, out var text)) digits[score] = text = score.ToString(CultureInfo.InvariantCulture);
+            return text;
+        }
     }
 }
