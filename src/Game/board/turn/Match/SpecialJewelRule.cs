@@ -20,23 +20,32 @@ public enum EarnedSpecialJewel
 /// </summary>
 public static class SpecialJewelRule
 {
-    // First row whose shape and size fit decides; a line of four takes the stripe of the last swap.
-    static readonly (eMatchType[] types, int minTiles, int maxTiles, EarnedSpecialJewel jewel)[] Table =
+    // A row of our own rather than a tuple: a tuple of these types loads some of the runtime's
+    // types cold, in the frame of the first special jewel.
+    readonly struct Row(eMatchType[] types, int minTiles, int maxTiles, EarnedSpecialJewel jewel)
     {
-        (new[] { eMatchType.ColorBomb, eMatchType.Horizontal, eMatchType.Vertical }, 5, int.MaxValue, EarnedSpecialJewel.ColorBomb),
-        (new[] { eMatchType.TShaped, eMatchType.LShaped }, 5, int.MaxValue, EarnedSpecialJewel.WrappedJewel),
-        (new[] { eMatchType.Square }, 4, int.MaxValue, EarnedSpecialJewel.TargettedJewel),
-        (new[] { eMatchType.Horizontal, eMatchType.Vertical }, 4, 4, EarnedSpecialJewel.HorizontalStripedJewel),
+        public readonly eMatchType[] types = types;
+        public readonly int minTiles = minTiles, maxTiles = maxTiles;
+        public readonly EarnedSpecialJewel jewel = jewel;
+    }
+
+    // First row whose shape and size fit decides; a line of four takes the stripe of the last swap.
+    static readonly Row[] Table =
+    {
+        new([eMatchType.ColorBomb, eMatchType.Horizontal, eMatchType.Vertical], 5, int.MaxValue, EarnedSpecialJewel.ColorBomb),
+        new([eMatchType.TShaped, eMatchType.LShaped], 5, int.MaxValue, EarnedSpecialJewel.WrappedJewel),
+        new([eMatchType.Square], 4, int.MaxValue, EarnedSpecialJewel.TargettedJewel),
+        new([eMatchType.Horizontal, eMatchType.Vertical], 4, 4, EarnedSpecialJewel.HorizontalStripedJewel),
     };
 
     public static EarnedSpecialJewel For(eMatchType type, int tileCount, eSwapDirection swapDirection)
     {
-        foreach (var (types, minTiles, maxTiles, jewel) in Table)
+        foreach (var row in Table)
         {
-            if (tileCount < minTiles || tileCount > maxTiles || Array.IndexOf(types, type) < 0) continue;
-            return jewel == EarnedSpecialJewel.HorizontalStripedJewel && swapDirection == eSwapDirection.Vertical
+            if (tileCount < row.minTiles || tileCount > row.maxTiles || Array.IndexOf(row.types, type) < 0) continue;
+            return row.jewel == EarnedSpecialJewel.HorizontalStripedJewel && swapDirection == eSwapDirection.Vertical
                 ? EarnedSpecialJewel.VerticalStripedJewel
-                : jewel;
+                : row.jewel;
         }
         return EarnedSpecialJewel.None;
     }
