@@ -256,9 +256,14 @@ public sealed class RaylibTextures : IDisposable
         };
         u.gpuWidth = PadSide(u.width);
         u.gpuHeight = PadSide(u.height);
-        u.id = Rlgl.LoadTexture(null, u.gpuWidth, u.gpuHeight, PixelFormat.UncompressedR8G8B8A8, 1);
         // Kept in the window's pixel order, as the kept groups' textures are: one draw state for both.
-        GlRenderer.SpecifyWindowOrder(u.id, u.gpuWidth, u.gpuHeight);
+        // Its storage is made there; made here too, at full size, it was made twice (a few ms a page on software GL).
+        u.id = Rlgl.LoadTexture(null, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (!GlRenderer.SpecifyWindowOrder(u.id, u.gpuWidth, u.gpuHeight))
+        {
+            Rlgl.UnloadTexture(u.id);
+            u.id = Rlgl.LoadTexture(null, u.gpuWidth, u.gpuHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
         u.reader = texture.OpenPixels();
         SampleAsPages(u.id);
         texture.BackendHandle = u;

@@ -47,6 +47,43 @@ public class ServiceStandInTests
         Assert.Single(Assert.IsType<FileLocalNotifications>(services.Notifications).Pending);
     }
 
+    // The schedule as the JSON library writes the same fields of an object: the file's reference.
+    static string SerialisedSchedule(IEnumerable<FileLocalNotifications.Entry> entries) =>
+        Newtonsoft.Json.JsonConvert.SerializeObject(new
+        {
+            scheduled = entries.Select(e => new
+            {
+                title = e.Notification.Title,
+                text = e.Notification.Text,
+                delaySeconds = e.Notification.Delay.TotalSeconds,
+                sentUtc = e.SentUtc,
+                dueUtc = e.DueUtc,
+                accent = new[] { e.Notification.Accent.r, e.Notification.Accent.g, e.Notification.Accent.b, e.Notification.Accent.a },
+                smallIcon = e.Notification.SmallIcon.ToString(),
+                largeIcon = "app_icon",
+            }),
+        }, Newtonsoft.Json.Formatting.Indented, new Newtonsoft.Json.JsonSerializerSettings { DateTimeZoneHandling = Newtonsoft.Json.DateTimeZoneHandling.Utc });
+
+    public static TheoryData<int> ScheduleLengths => new() { 0, 1, 3 };
+
+    [Theory]
+    [MemberData(nameof(ScheduleLengths))]
+    public void The_schedule_file_is_what_the_json_library_writes_for_the_same_fields(int count)
+    {
+        var folder = Directory.CreateTempSubdirectory("jb-push-");
+        try
+        {
+            var notifications = new FileLocalNotifications(folder.FullName, () => start.AddTicks(1234567));
+            notifications.CancelAll();
+            for (int i = 1; i <= count; i++)
+                notifications.Send(new LocalNotification(TimeSpan.FromSeconds(i * 1234.5), "Jewel \"Bloom\"", "보석이 기다려요 ★ " + i,
+                    new Color(0.1f * i, 0.333f, 1f, 0.5f), (NotificationIcon)(i % 4)));
+
+            Assert.Equal(SerialisedSchedule(notifications.Pending), File.ReadAllText(notifications.FilePath!));
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
     [Fact]
     public void Cancel_all_empties_the_recorded_schedule()
     {
