@@ -175,7 +175,7 @@ internal sealed class DrawGroups : IDisposable
     {
         if (!slot.hasTarget || slot.target.Texture.Width != TargetSize(slot.w) || slot.target.Texture.Height != TargetSize(slot.h))
         {
-            if (slot.hasTarget) Raylib.UnloadRenderTexture(slot.target);
+            if (slot.hasTarget) FrameTarget.Unload(slot.target);
             slot.target = LoadTarget(TargetSize(slot.w), TargetSize(slot.h));
             slot.hasTarget = true;
         }
@@ -287,7 +287,7 @@ internal sealed class DrawGroups : IDisposable
             if (frame - slot.usedFrame > UnusedFrames) unused.Add(key);
         foreach (var key in unused)
         {
-            if (slots[key].hasTarget) Raylib.UnloadRenderTexture(slots[key].target);
+            if (slots[key].hasTarget) FrameTarget.Unload(slots[key].target);
             slots.Remove(key);
         }
     }
@@ -295,7 +295,7 @@ internal sealed class DrawGroups : IDisposable
     public void Dispose()
     {
         foreach (var slot in slots.Values)
-            if (slot.hasTarget) Raylib.UnloadRenderTexture(slot.target);
+            if (slot.hasTarget) FrameTarget.Unload(slot.target);
         slots.Clear();
     }
 }

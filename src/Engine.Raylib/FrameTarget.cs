@@ -76,7 +76,7 @@ internal sealed class FrameTarget : IDisposable
         height = Math.Max(1, height);
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            if (target.Id != 0) Unload(target);
             target = Load(width, height);
         }
         drawing = true;
@@ -128,9 +128,15 @@ internal sealed class FrameTarget : IDisposable
         Rlgl.BindFramebuffer(GL_FRAMEBUFFER, 0);
     }
 
-    /// <summary>A colour-only framebuffer whose texture keeps the window's pixel order.</summary>
+    /// <summary>
+    /// A colour-only framebuffer whose texture keeps the window's pixel order. What was queued
+    /// is drawn first and the framebuffer bound before stays bound: queued quads would otherwise
+    /// land in the window, a framebuffer with another set of draw states, and miss the frame.
+    /// </summary>
     internal static unsafe RenderTexture2D Load(int w, int h)
     {
+        Rlgl.DrawRenderBatchActive();
+        uint bound = Rlgl.GetActiveFramebuffer();
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);
         uint color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -139,13 +145,22 @@ internal sealed class FrameTarget : IDisposable
         target.Texture = new Texture2D { Id = color, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rlgl.FramebufferAttach(target.Id, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
+        Rlgl.BindFramebuffer(GL_FRAMEBUFFER, bound);
         return target;
+    }
+
+    /// <summary>Frees a target as <see cref="Load"/> makes one: queued quads drawn first, the bound framebuffer kept bound.</summary>
+    internal static void Unload(RenderTexture2D target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        uint bound = Rlgl.GetActiveFramebuffer();
+        Raylib.UnloadRenderTexture(target);
+        Rlgl.BindFramebuffer(GL_FRAMEBUFFER, bound == target.Id ? 0 : bound);
     }
 
     public void Dispose()
     {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        if (target.Id != 0) Unload(target);
         target = default;
         Raylib.UnloadShader(shader);
     }
