@@ -68,6 +68,8 @@ public static class BlockArt
             var tip = C + new Vector2(0, 2) + d * len;
             body = body.Union(Shapes.Line(C + d * 30f, tip, 8f), 6f).Union(Shapes.Circle(tip, 7.5f), 4f);
         }
+        // Nineteen parts melted together, asked again by every layer.
+        body = body.Remembered(4f);
         ArtKit.DropShadow(s, body, 4f, 6f);
         s.Fill(body.Grow(2f), edge);
         s.Fill(body, new RadialGradient(C, 58f, GradientStops.Even(light, mid, deep), C + new Vector2(-14, -18)));

@@ -41,4 +41,18 @@ public class LoopMixTests
         double peak = s.Max(x => Math.Abs((int)x));
         Assert.True(Math.Abs(s[0] - s[^1]) < peak * 0.25, $"{effect}: the loop point jumps {Math.Abs(s[0] - s[^1])}");
     }
+    // A tail folds back onto the loop's start a period at a time, several samples at once; each
+    // loop sample must be the plain sum of what falls on it, added in the order it comes.
+    [Theory]
+    [InlineData(7, 7)]    // exactly one period
+    [InlineData(5, 23)]   // periods shorter than a vector, the last one short
+    [InlineData(37, 100)] // a period longer than a vector, its last part ragged
+    public void A_folded_tail_adds_onto_the_loop_in_order(int loopLength, int length)
+    {
+        var buffer = new SampleBuffer(rate, length);
+        for (int i = 0; i < length; i++) buffer.Samples[i] = MathF.Sin(i * 1.7f) * (1f + i * 1e-3f);
+        var plain = new float[loopLength];
+        for (int i = 0; i < length; i++) plain[i % loopLength] += buffer.Samples[i];
+        Assert.Equal(plain.Select(BitConverter.SingleToInt32Bits), buffer.FoldIntoLoop(loopLength).Samples.Select(BitConverter.SingleToInt32Bits));
+    }
 }

@@ -59,6 +59,8 @@ public class SurfaceTests
         [Shapes.StarPoints(20, 20, 15, 6, 5, 0.3f)],                                                          // concave
         [new System.Numerics.Vector2[] { new(5, 5), new(35, 5), new(35, 35), new(20, 12), new(5, 35), new(5, 20) }], // a notch, and a corner on a pixel row
         [new System.Numerics.Vector2[] { new(8, 20), new(8, 20), new(30, 8), new(30, 32) }],                  // a repeated point (an edge of no length)
+        [Shapes.StarPoints(20, 20, 17, 9, 8, 0.1f)],                                                          // sixteen edges: whole groups of eight
+        [new System.Numerics.Vector2[] { new(4, 4), new(20, 2), new(20, 2), new(36, 4), new(30, 20), new(36, 36), new(20, 24.5f), new(4, 36), new(10, 20) }], // nine, one repeated
     ];
 
     // A polygon keeps its edges worked out ahead; its distances must be the plain function's to the bit.
@@ -90,5 +92,71 @@ public class SurfaceTests
                     var p = new System.Numerics.Vector2(x, y);
                     Assert.Equal(BitConverter.SingleToInt32Bits(inner.Distance(p)), BitConverter.SingleToInt32Bits(remembered.Distance(p)));
                 }
+    }
+    public static TheoryData<string, Shape> SteadyShapes => new()
+    {
+        { "rounded box", Shapes.Rect(10, 14, 70, 50, 12) },
+        { "rounded star", Shapes.Star(48, 48, 40, 18, 5, 0.3f, cornerRadius: 3f) },
+        { "turned and scaled", Shapes.Rect(20, 30, 50, 30, 6).Rotate(0.7f, new(48, 48)).Scale(1.3f, new(48, 48)) },
+        { "smooth union", Shapes.Circle(30, 40, 22).Union(Shapes.Line(30, 40, 80, 70, 14), 9f) },
+        { "cut and kept", Shapes.Circle(48, 48, 42).Subtract(Shapes.Heart(48, 50, 40)).Intersect(Shapes.Rect(4, 20, 90, 70)) },
+        { "outline and growth", Shapes.Teardrop(48, 80, 50, 70).Outline(6).Grow(2) },
+        { "round ellipse", Shapes.Ellipse(48, 48, 30, 30) },
+    };
+
+    // Far outside or deep inside a shape with a steady distance, a fill passes over pixels without
+    // asking the shape; every operation must paint what it paints asking at every pixel.
+    [Theory]
+    [MemberData(nameof(SteadyShapes))]
+    public void Passing_over_pixels_paints_what_asking_at_every_pixel_paints(string name, Shape shape)
+    {
+        Assert.True(shape.IsLipschitz, name);
+        static Shape Asked(Shape s) => new FuncShape(s.Distance, s.Bounds);
+        var clip = Shapes.Rect(16, 8, 60, 84, 10);
+        var paint = new LinearGradient(new(0, 0), new(96, 96), new Color(1f, 0.5f, 0.2f, 1f), new Color(0.2f, 0.3f, 1f, 0.8f));
+        byte[] Painted(Shape s, Shape c)
+        {
+            var surface = new Surface(96, 96);
+            surface.Clear(new Color(0.1f, 0.2f, 0.1f, 0.5f));
+            surface.Fill(s, paint, opacity: 0.8f);
+            surface.Fill(s, new Color(0f, 1f, 0f, 1f), BlendMode.Multiply, clip: c);
+            surface.Fill(s, new Color(1f, 1f, 1f, 0.6f), softness: 5f);
+            surface.Fill(s, paint, BlendMode.Screen, softness: 3f, clip: c);
+            surface.Stroke(s, new Color(0f, 0f, 0f, 1f), 3f);
+            surface.Glow(s, new Color(1f, 0.9f, 0.3f, 1f), 8f, BlendMode.Add);
+            surface.InnerGlow(s, new Color(1f, 1f, 1f, 1f), 6f);
+            surface.RimLight(s, paint, 5f, new(-0.6f, -0.8f));
+            return surface.ToImage().Pixels;
+        }
+        Assert.Equal(Painted(Asked(shape), Asked(clip)), Painted(shape, clip));
+    }
+    public static TheoryData<float, float, float, float> Premultiplied => new()
+    {
+        { 0f, 0f, 0f, 0f },               // clear
+        { 0.1f, 0.2f, 0.3f, 0.5f },       // translucent
+        { 0.6f, 0f, 0.5f, 0.5f },         // a channel brighter than its alpha
+        { -0.1f, 0.5f, 1.2f, 1.3f },      // out of range both ways
+        { 3e-8f, 1e-8f, 0f, 4e-8f },      // next to nothing
+        { 0.25f, 0.25f, 0.25f, -0.2f },   // negative alpha
+        { 0.5f / 255f, 1f, 0.998f, 1f },  // on a rounding step
+    };
+
+    // A pixel turns into bytes four channels at a time in one store; each channel must be the
+    // plain un-premultiplied, clamped, rounded byte, and the pixel land where it is copied to.
+    [Theory]
+    [MemberData(nameof(Premultiplied))]
+    public void A_pixel_becomes_its_straight_bytes_where_it_is_copied(float r, float g, float b, float a)
+    {
+        var s = new Surface(3, 2);
+        s[1, 1] = new System.Numerics.Vector4(r, g, b, a);
+        var image = new PixelImage(4, 3);
+        s.CopyTo(image, -1, 1);
+        var alpha = Math.Clamp(a, 0f, 1f);
+        byte Plain(float c) => alpha <= 0f ? (byte)0 : (byte)(Math.Clamp(c / alpha, 0f, 1f) * 255f + 0.5f);
+        byte[] expected = new byte[4 * 3 * 4];
+        int at = (2 * 4 + 0) * 4;
+        expected[at] = Plain(r); expected[at + 1] = Plain(g); expected[at + 2] = Plain(b);
+        expected[at + 3] = alpha <= 0f ? (byte)0 : (byte)(alpha * 255f + 0.5f);
+        Assert.Equal(expected, image.Pixels);
     }
 }

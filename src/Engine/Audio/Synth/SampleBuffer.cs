@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Engine.Audio.Synth;
@@ -151,7 +152,17 @@ public sealed class SampleBuffer
     {
         if (loopLength <= 0) throw new ArgumentOutOfRangeException(nameof(loopLength));
         var loop = new SampleBuffer(SampleRate, loopLength);
-        for (int i = 0; i < Samples.Length; i++) loop.Samples[i % loopLength] += Samples[i];
+        // A period at a time, several samples at once: each loop sample still takes its
+        // contributions in the order they come, so the same sums.
+        for (int from = 0; from < Samples.Length; from += loopLength)
+        {
+            var part = Samples.AsSpan(from, Math.Min(loopLength, Samples.Length - from));
+            var into = loop.Samples.AsSpan(0, part.Length);
+            int k = 0;
+            for (; k <= part.Length - Vector<float>.Count; k += Vector<float>.Count)
+                (new Vector<float>(into[k..]) + new Vector<float>(part[k..])).CopyTo(into[k..]);
+            for (; k < part.Length; k++) into[k] += part[k];
+        }
         return loop;
     }
 

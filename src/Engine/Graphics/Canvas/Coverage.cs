@@ -9,18 +9,54 @@ namespace Engine.Graphics.Canvas;
 /// </summary>
 internal interface ICoverage
 {
-    float At(Vector2 p);
+    /// <summary>
+    /// The coverage at <paramref name="p"/>, and in <paramref name="same"/> how many pixels after
+    /// it along the row surely have the same coverage when it is 0 or 1 (0 when not known).
+    /// </summary>
+    float At(Vector2 p, out int same);
+}
+
+internal static class Reach
+{
+    /// <summary>
+    /// Pixels along a row that stay past a threshold when a Lipschitz distance is
+    /// <paramref name="beyond"/> past it, keeping a pixel in hand for rounding.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Past(float beyond) => beyond > 1f ? (int)MathF.Min(beyond - 1f, 1 << 16) : 0;
+
+    /// <summary>A hard edge's cover of a pixel <paramref name="d"/> from it, and outside it how many pixels after it stay clear.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float HardCover(float d, bool steady, out int clear)
+    {
+        var c = Math.Clamp(0.5f - d, 0f, 1f);
+        clear = c <= 0f && steady ? Past(d - 0.5f) : 0;
+        return c;
+    }
 }
 
 /// <summary>Hard edge anti-aliased over one pixel, optionally clipped by a second shape.</summary>
 internal readonly struct EdgeCoverage(Shape shape, Shape? clip) : ICoverage
 {
+    readonly bool steady = shape.IsLipschitz;
+    readonly bool clipSteady = clip?.IsLipschitz ?? false;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p)
+    public float At(Vector2 p, out int same)
     {
-        var c = Math.Clamp(0.5f - shape.Distance(p), 0f, 1f);
-        if (c <= 0f || clip == null) return c;
-        return c * Math.Clamp(0.5f - clip.Distance(p), 0f, 1f);
+        var d = shape.Distance(p);
+        var c = Reach.HardCover(d, steady, out same);
+        if (c <= 0f) return c;
+        if (clip == null)
+        {
+            if (c >= 1f && steady) same = Reach.Past(-d - 0.5f);
+            return c;
+        }
+        var dc = clip.Distance(p);
+        var k = Math.Clamp(0.5f - dc, 0f, 1f);
+        if (k <= 0f) { if (clipSteady) same = Reach.Past(dc - 0.5f); }
+        else if (c >= 1f && k >= 1f && steady && clipSteady) same = Math.Min(Reach.Past(-d - 0.5f), Reach.Past(-dc - 0.5f));
+        return c * k;
     }
 }
 
@@ -28,17 +64,35 @@ internal readonly struct EdgeCoverage(Shape shape, Shape? clip) : ICoverage
 internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) : ICoverage
 {
     readonly float inv = 1f / MathF.Max(softness * 0.5f, 1e-3f);
+    readonly bool steady = shape.IsLipschitz;
+    readonly bool clipSteady = clip?.IsLipschitz ?? false;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p)
+    public float At(Vector2 p, out int same)
     {
-        var x = shape.Distance(p) * inv;
+        same = 0;
+        var d = shape.Distance(p);
+        var x = d * inv;
         // Past 2.5 the edge's tail is under 0.0005, well below the cut-off: no need to work it out.
-        if (x > 2.5f) return 0f;
+        if (x > 2.5f)
+        {
+            if (steady) same = Reach.Past(d - 2.5f / inv);
+            return 0f;
+        }
         var c = 0.5f - 0.5f * Sdf.Erf(x);
         if (c <= 0.002f) return 0f;
-        if (clip == null) return c;
-        return c * Math.Clamp(0.5f - clip.Distance(p), 0f, 1f);
+        // As deep inside as the error function reaches -1 exactly, the cover is whole.
+        bool whole = x <= -Sdf.ErfWhole && steady;
+        if (clip == null)
+        {
+            if (whole) same = Reach.Past(-d - Sdf.ErfWhole / inv);
+            return c;
+        }
+        var dc = clip.Distance(p);
+        var k = Math.Clamp(0.5f - dc, 0f, 1f);
+        if (k <= 0f) { if (clipSteady) same = Reach.Past(dc - 0.5f); }
+        else if (whole && k >= 1f && clipSteady) same = Math.Min(Reach.Past(-d - Sdf.ErfWhole / inv), Reach.Past(-dc - 0.5f));
+        return c * k;
     }
 }
 
@@ -48,15 +102,22 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
 /// </summary>
 internal readonly struct InnerGlowCoverage(Shape shape, float width, Vector2 towardLight, float power) : ICoverage
 {
+    readonly bool steady = shape.IsLipschitz;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p)
+    public float At(Vector2 p, out int same)
     {
         var d = shape.Distance(p);
-        var inside = Math.Clamp(0.5f - d, 0f, 1f);
+        var inside = Reach.HardCover(d, steady, out same);
         if (inside <= 0f) return 0f;
         var t = Math.Clamp(-d / width, 0f, 1f);
         var fall = (1f - t) * (1f - t);
-        if (fall <= 0f) return 0f;
+        if (fall <= 0f)
+        {
+            // Deeper than the glow reaches.
+            if (steady && width > 0f) same = Reach.Past(-d - width);
+            return 0f;
+        }
         if (towardLight == Vector2.Zero) return inside * fall;
         var facing = Vector2.Dot(shape.Normal(p), towardLight);
         if (facing <= 0f) return 0f;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Graphics.Canvas;
 
@@ -11,6 +12,7 @@ public sealed class CircleShape(Vector2 center, float radius) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Vector2.Distance(p, Center) - Radius;
     public override RectF Bounds => RectF.FromCenter(Center.X, Center.Y, Radius, Radius);
+    public override bool IsLipschitz => true;
 }
 
 /// <summary>An axis-aligned ellipse (rotate it with <see cref="ShapeOps.Rotate"/>).</summary>
@@ -19,6 +21,8 @@ public sealed class EllipseShape(Vector2 center, Vector2 radii) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Ellipse(p - center, radii);
     public override RectF Bounds => RectF.FromCenter(center.X, center.Y, radii.X, radii.Y);
+    // The approximation off the circle is not a true distance.
+    public override bool IsLipschitz => MathF.Abs(radii.X - radii.Y) < 1e-4f;
 }
 
 /// <summary>An axis-aligned rectangle with rounded corners.</summary>
@@ -30,6 +34,7 @@ public sealed class RoundedRectShape(RectF rect, float cornerRadius) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.RoundedBox(p - center, half, cornerRadius);
     public override RectF Bounds => rect;
+    public override bool IsLipschitz => true;
 }
 
 /// <summary>A capsule around the segment a-b (a line of width 2 × radius with round caps).</summary>
@@ -38,6 +43,7 @@ public sealed class CapsuleShape(Vector2 a, Vector2 b, float radius) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.Segment(p, a, b) - radius;
     public override RectF Bounds => new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Inflate(radius);
+    public override bool IsLipschitz => true;
 }
 
 /// <summary>
@@ -52,6 +58,9 @@ public sealed class PolygonShape : Shape
     readonly float[] lengths2;
     readonly float radius;
     readonly RectF bounds;
+    // The same, a component per array, for four edges at a time (see WideDistance).
+    readonly float[]? wide;
+    readonly int wideLength;
 
     public PolygonShape(IReadOnlyList<Vector2> outline, float cornerRadius = 0)
     {
@@ -68,13 +77,79 @@ public sealed class PolygonShape : Shape
         var b = RectF.Empty;
         foreach (var v in outline) b = b.Union(new RectF(v.X, v.Y, v.X, v.Y));
         bounds = b;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            int lanes = Vector128<float>.Count;
+            wideLength = (points.Length + lanes - 1) / lanes * lanes;
+            wide = new float[wideLength * WideRows];
+            for (int i = 0; i < wideLength; i++)
+            {
+                // A spare lane is the first point again with an edge of no length (its distance is
+                // the one the search starts from) and never crosses: it changes nothing.
+                bool real = i < points.Length;
+                var v = real ? points[i] : points[0];
+                wide[i] = v.X;
+                wide[wideLength + i] = v.Y;
+                wide[2 * wideLength + i] = real ? edges[i].X : 0f;
+                wide[3 * wideLength + i] = real ? edges[i].Y : 0f;
+                wide[4 * wideLength + i] = real ? lengths2[i] : 0f;
+                wide[5 * wideLength + i] = real ? v.Y : float.PositiveInfinity;
+                wide[6 * wideLength + i] = real ? points[i == 0 ? points.Length - 1 : i - 1].Y : float.PositiveInfinity;
+            }
+        }
+    }
+
+    const int WideRows = 7;
+
+    /// <summary>
+    /// <see cref="Sdf.Polygon(Vector2, ReadOnlySpan{Vector2}, ReadOnlySpan{Vector2}, ReadOnlySpan{float})"/>
+    /// four edges at a time: the same arithmetic per edge, and neither the nearest edge nor the
+    /// parity of the crossings depends on the order, so the same result to the bit.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    float WideDistance(Vector2 p)
+    {
+        var w = wide!;
+        int n = wideLength;
+        var px = Vector128.Create(p.X);
+        var py = Vector128.Create(p.Y);
+        var nearest = Vector128.Create(Vector2.DistanceSquared(p, points[0]));
+        // A lane's bits all set when an odd number of its edges cross.
+        var odd = Vector128<float>.Zero;
+        ref float at = ref w[0];
+        for (int i = 0; i < n; i += Vector128<float>.Count)
+        {
+            var vx = Vector128.LoadUnsafe(ref at, (nuint)i);
+            var vy = Vector128.LoadUnsafe(ref at, (nuint)(n + i));
+            var ex = Vector128.LoadUnsafe(ref at, (nuint)(2 * n + i));
+            var ey = Vector128.LoadUnsafe(ref at, (nuint)(3 * n + i));
+            var len2 = Vector128.LoadUnsafe(ref at, (nuint)(4 * n + i));
+            var cy = Vector128.LoadUnsafe(ref at, (nuint)(5 * n + i));
+            var prevY = Vector128.LoadUnsafe(ref at, (nuint)(6 * n + i));
+            var wx = px - vx;
+            var wy = py - vy;
+            var along = Vector128.Min(Vector128.Max((wx * ex + wy * ey) / len2, Vector128<float>.Zero), Vector128<float>.One);
+            var h = Vector128.ConditionalSelect(Vector128.GreaterThan(len2, Vector128<float>.Zero), along, Vector128<float>.Zero);
+            var bx = wx - ex * h;
+            var by = wy - ey * h;
+            nearest = Vector128.Min(nearest, bx * bx + by * by);
+            var c1 = Vector128.GreaterThanOrEqual(py, cy);
+            var below = Vector128.LessThan(py, prevY);
+            var cross = Vector128.GreaterThan(ex * wy, ey * wx);
+            odd ^= ~(c1 ^ below) & ~(cross ^ c1);
+        }
+        float d = nearest[0];
+        for (int k = 1; k < Vector128<float>.Count; k++) d = MathF.Min(d, nearest[k]);
+        var dist = MathF.Sqrt(d);
+        return (BitOperations.PopCount(Vector128.ExtractMostSignificantBits(odd)) & 1) != 0 ? -dist : dist;
     }
 
     public IReadOnlyList<Vector2> Points => points;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override float Distance(Vector2 p) => Sdf.Polygon(p, points, edges, lengths2) - radius;
+    public override float Distance(Vector2 p) => (wide == null ? Sdf.Polygon(p, points, edges, lengths2) : WideDistance(p)) - radius;
     public override RectF Bounds => bounds;
+    public override bool IsLipschitz => true;
 
     static Vector2[] Inset(IReadOnlyList<Vector2> v, float r)
     {
@@ -130,6 +205,7 @@ public sealed class HeartShape : Shape
     public override float Distance(Vector2 p) => Sdf.Heart((p - tip) / scale) * scale;
 
     public override RectF Bounds => new(tip.X - UnitWidth * 0.5f * scale, tip.Y - UnitHeight * scale, tip.X + UnitWidth * 0.5f * scale, tip.Y);
+    public override bool IsLipschitz => true;
 }
 
 /// <summary>A teardrop: a round bottom of radius <c>bottomRadius</c> narrowing to a rounded tip straight above.</summary>
@@ -139,6 +215,7 @@ public sealed class TeardropShape(Vector2 bottomCenter, float bottomRadius, floa
     public override float Distance(Vector2 p) => Sdf.UnevenCapsule(p - bottomCenter, bottomRadius, tipRadius, height);
 
     public override RectF Bounds => new(bottomCenter.X - bottomRadius, bottomCenter.Y - height - tipRadius, bottomCenter.X + bottomRadius, bottomCenter.Y + bottomRadius);
+    public override bool IsLipschitz => MathF.Abs(bottomRadius - tipRadius) < height;
 }
 
 /// <summary>Any distance function with its bounds, for one-off shapes.</summary>

@@ -151,6 +151,9 @@ public static class Sdf
         return b + (a - b) * h - k * h * (1f - h);
     }
 
+    /// <summary>From here on <see cref="Erf"/> is exactly 1 (or -1 below its negative).</summary>
+    public const float ErfWhole = 4.5f;
+
     /// <summary>Error function (max error about 1e-4), used for Gaussian-like soft edges.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Erf(float x)
@@ -158,7 +161,7 @@ public static class Sdf
         var s = MathF.Sign(x);
         x = MathF.Abs(x);
         // Past 4.5 the tail below is under 1e-9, so 1 - tail rounds to exactly 1.
-        if (x >= 4.5f) return s;
+        if (x >= ErfWhole) return s;
         // Abramowitz and Stegun 7.1.26.
         var t = 1f / (1f + 0.3275911f * x);
         var y = 1f - (((((1.061405429f * t - 1.453152027f) * t) + 1.421413741f) * t - 0.284496736f) * t + 0.254829592f) * t * MathF.Exp(-x * x);

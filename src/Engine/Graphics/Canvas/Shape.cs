@@ -13,6 +13,13 @@ public abstract class Shape
 
     public abstract RectF Bounds { get; }
 
+    /// <summary>
+    /// True when the distance changes by no more than the point moves (an exact distance, or a
+    /// min, max or smooth union of such): a point d pixels out is then known to have no point of
+    /// the shape nearer, so a fill may pass over the pixels it cannot reach without asking.
+    /// </summary>
+    public virtual bool IsLipschitz => false;
+
     public float Distance(float x, float y) => Distance(new Vector2(x, y));
 
     /// <summary>Outward unit normal by central differences (for rim lights and bevels).</summary>

@@ -9,6 +9,8 @@ public sealed class UnionShape(Shape a, Shape b, float smoothness) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Sdf.SmoothMin(a.Distance(p), b.Distance(p), smoothness);
     public override RectF Bounds => a.Bounds.Union(b.Bounds).Inflate(smoothness * 0.25f);
+    // The smooth minimum weighs the two gradients by h and 1 - h.
+    public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
 }
 
 /// <summary>Where both shapes are.</summary>
@@ -17,6 +19,7 @@ public sealed class IntersectShape(Shape a, Shape b) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
     public override RectF Bounds => a.Bounds.Intersect(b.Bounds);
+    public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
 }
 
 /// <summary>The first shape with the second cut out of it.</summary>
@@ -25,6 +28,7 @@ public sealed class SubtractShape(Shape a, Shape b) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
     public override RectF Bounds => a.Bounds;
+    public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
 }
 
 /// <summary>The shape grown (positive) or shrunk (negative) by a distance; growing rounds its corners.</summary>
@@ -33,6 +37,7 @@ public sealed class OffsetShape(Shape inner, float amount) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => inner.Distance(p) - amount;
     public override RectF Bounds => amount >= 0 ? inner.Bounds.Inflate(amount) : inner.Bounds;
+    public override bool IsLipschitz => inner.IsLipschitz;
 }
 
 /// <summary>A band of the given width centred on the shape's edge (its outline).</summary>
@@ -41,6 +46,7 @@ public sealed class OutlineShape(Shape inner, float width) : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - width * 0.5f;
     public override RectF Bounds => inner.Bounds.Inflate(width * 0.5f);
+    public override bool IsLipschitz => inner.IsLipschitz;
 }
 
 /// <summary>
@@ -71,6 +77,8 @@ public sealed class TransformedShape : Shape
         var local = new Vector2(q.X * cos + q.Y * sin, -q.X * sin + q.Y * cos) + pivot;
         return inner.Distance(local) * scale;
     }
+
+    public override bool IsLipschitz => inner.IsLipschitz && scale > 0;
 
     public override RectF Bounds
     {
@@ -134,6 +142,7 @@ public sealed class RememberedShape : Shape
     }
 
     public override RectF Bounds => inner.Bounds;
+    public override bool IsLipschitz => inner.IsLipschitz;
 }
 
 /// <summary>Fluent combinators over shapes.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using System.Numerics;
 
 namespace Engine.Graphics.Canvas;
@@ -151,24 +152,27 @@ public sealed partial class Surface
     public void CopyTo(PixelImage image, int dx, int dy)
     {
         var px = image.Pixels;
+        int x0 = Math.Max(0, -dx), x1 = Math.Min(Width, image.Width - dx);
         for (int y = 0; y < Height; y++)
         {
             var ty = y + dy;
             if (ty < 0 || ty >= image.Height) continue;
-            for (int x = 0; x < Width; x++)
+            for (int x = x0; x < x1; x++)
             {
-                var tx = x + dx;
-                if (tx < 0 || tx >= image.Width) continue;
                 var c = pixels[y * Width + x];
-                var i = (ty * image.Width + tx) * 4;
+                var i = (ty * image.Width + x + dx) * 4;
                 var a = Math.Clamp(c.W, 0f, 1f);
-                if (a <= 0f) { px[i] = px[i + 1] = px[i + 2] = px[i + 3] = 0; continue; }
-                // Un-premultiplied, clamped to 0..1 and rounded to bytes, the four channels at once.
-                var v = Vector4.Clamp(new Vector4(c.X, c.Y, c.Z, a) / new Vector4(a, a, a, 1f), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
-                px[i] = (byte)v.X;
-                px[i + 1] = (byte)v.Y;
-                px[i + 2] = (byte)v.Z;
-                px[i + 3] = (byte)v.W;
+                uint rgba = 0;
+                if (a > 0f)
+                {
+                    // Un-premultiplied, clamped to 0..1 and rounded to bytes, the four channels at
+                    // once; truncated as a cast to byte truncates, then packed into one store.
+                    var v = Vector4.Clamp(new Vector4(c.X, c.Y, c.Z, a) / new Vector4(a, a, a, 1f), Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+                    var whole = Vector128.ConvertToInt32(v.AsVector128());
+                    var halves = Vector128.Narrow(whole, whole).AsUInt16();
+                    rgba = Vector128.Narrow(halves, halves).AsUInt32().ToScalar();
+                }
+                Unsafe.WriteUnaligned(ref px[i], rgba);
             }
         }
     }
@@ -208,11 +212,21 @@ public sealed partial class Surface
         for (int x = x0; x < x1; x++)
         {
             var p = new Vector2(x + 0.5f, py);
-            var c = coverage.At(p);
-            if (c <= 0f) continue;
+            var c = coverage.At(p, out int same);
+            // Far outside a shape whose distance is steady, the next pixels are outside too.
+            if (c <= 0f) { x += same; continue; }
             var s = source.Sample(p) * (c * opacity);
             ref var d = ref pixels[row + x];
             d = blend.Apply(d, s);
+            // Deep inside, the next pixels are wholly covered: blended without asking again.
+            for (int end = Math.Min(x1 - 1, x + same); x < end;)
+            {
+                x++;
+                p = new Vector2(x + 0.5f, py);
+                s = source.Sample(p) * (c * opacity);
+                ref var e = ref pixels[row + x];
+                e = blend.Apply(e, s);
+            }
         }
     }
 

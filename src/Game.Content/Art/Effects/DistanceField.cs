@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Engine.Graphics.Canvas;
 
 namespace Game.Content.Art.Effects;
@@ -58,9 +59,37 @@ public sealed class DistanceField : Shape
         int ye = Math.Min(height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
         var ab = b - a;
         float len2 = Vector2.Dot(ab, ab);
+        int lanes = Vector256<float>.Count;
+        bool wide = Vector256.IsHardwareAccelerated;
         for (int y = ys; y <= ye; y++)
         {
-            for (int x = xs; x <= xe; x++)
+            int x = xs;
+            // Eight cells at a time: the same arithmetic per cell, so the same field to the bit.
+            if (wide)
+            {
+                var py = Vector256.Create(y + 0.5f);
+                var ay = Vector256.Create(a.Y);
+                var ax = Vector256.Create(a.X);
+                var abx = Vector256.Create(ab.X);
+                var aby = Vector256.Create(ab.Y);
+                var r = Vector256.Create(radius);
+                var across = Vector256.Create(len2);
+                var step = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
+                ref float row = ref field[y * width];
+                for (; x + lanes - 1 <= xe; x += lanes)
+                {
+                    var px = Vector256.Create((float)x) + step;
+                    var t = len2 > 0
+                        ? Vector256.Min(Vector256.Max(((px - ax) * abx + (py - ay) * aby) / across, Vector256<float>.Zero), Vector256<float>.One)
+                        : Vector256<float>.Zero;
+                    var dx = px - (ax + abx * t);
+                    var dy = py - (ay + aby * t);
+                    var d = Vector256.Sqrt(dx * dx + dy * dy) - r;
+                    var cell = Vector256.LoadUnsafe(ref row, (nuint)x);
+                    Vector256.ConditionalSelect(Vector256.LessThan(d, cell), d, cell).StoreUnsafe(ref row, (nuint)x);
+                }
+            }
+            for (; x <= xe; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float t = len2 > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;

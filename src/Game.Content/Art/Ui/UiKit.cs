@@ -89,11 +89,13 @@ public static class UiKit
     public static Shape Body(Surface s, Shape shape, Paint fill, Color outline, float outlineWidth, bool shadow = false, float shade = 0.35f)
     {
         if (shadow) ArtKit.DropShadow(s, shape, outlineWidth + 2f, outlineWidth * 2f + 4f);
-        if (outlineWidth > 0) s.Fill(shape.Grow(outlineWidth), outline);
-        s.Fill(shape, fill);
+        // The outline, fill and both rim lights ask for the same pixels' distances.
+        var kept = shape.Remembered(MathF.Max(outlineWidth, 0f) + 2f);
+        if (outlineWidth > 0) s.Fill(kept.Grow(outlineWidth), outline);
+        s.Fill(kept, fill);
         var w = MathF.Max(2f, MathF.Min(shape.Bounds.Width, shape.Bounds.Height) * 0.12f);
-        s.RimLight(shape, Color.white.WithAlpha(0.6f), w, ArtKit.TowardLight, 1.3f);
-        if (shade > 0) s.RimLight(shape, outline.WithAlpha(shade), w * 1.2f, -ArtKit.TowardLight, 1.6f);
+        s.RimLight(kept, Color.white.WithAlpha(0.6f), w, ArtKit.TowardLight, 1.3f);
+        if (shade > 0) s.RimLight(kept, outline.WithAlpha(shade), w * 1.2f, -ArtKit.TowardLight, 1.6f);
         return shape;
     }
 

@@ -149,7 +149,8 @@ public static class ObjectPainters
         var belly = Shapes.Ellipse(c.X, c.Y + 18 * k, 48 * k, 40 * k);
         var neck = Shapes.Polygon([new(c.X - 16 * k, c.Y - 24 * k), new(c.X + 16 * k, c.Y - 24 * k), new(c.X + 30 * k, c.Y), new(c.X - 30 * k, c.Y)], 4 * k);
         var ruffle = Shapes.Polygon([new(c.X - 30 * k, c.Y - 52 * k), new(c.X - 12 * k, c.Y - 40 * k), new(c.X, c.Y - 56 * k), new(c.X + 12 * k, c.Y - 40 * k), new(c.X + 30 * k, c.Y - 52 * k), new(c.X + 18 * k, c.Y - 26 * k), new(c.X - 18 * k, c.Y - 26 * k)], 3 * k);
-        var sack = belly.Union(neck, 10 * k) | ruffle;
+        // Filled, clipped to and lit four times over: its distances are kept once asked.
+        var sack = (belly.Union(neck, 10 * k) | ruffle).Remembered(3.5f * k + 2f);
         ArtKit.DropShadow(s, sack, 4 * k, 7 * k);
         // Coins peeking out of the mouth.
         CoinPainter.Draw(s, c + new Vector2(-8, -50) * k, 13 * k, shadow: false);
@@ -292,7 +293,8 @@ public static class ObjectPainters
             var d = new Vector2(MathF.Sin(a), -MathF.Cos(a));
             parts.Add(Shapes.Ellipse(c.X + d.X * r * 0.52f, c.Y + d.Y * r * 0.52f, r * 0.44f, r * 0.52f).Rotate(a, c + d * r * 0.52f));
         }
-        var bloom = ShapeOps.UnionAll(parts, r * 0.08f);
+        // Five turned ellipses melted together, asked at the same pixels by the rim, the fill and the light.
+        var bloom = ShapeOps.UnionAll(parts, r * 0.08f).Remembered(MathF.Max(1.5f, r * 0.06f) + 2f);
         if (shadow) ArtKit.DropShadow(s, bloom, r * 0.08f, r * 0.15f);
         s.Fill(bloom.Grow(MathF.Max(1.5f, r * 0.06f)), petals.Edge);
         s.Fill(bloom, new RadialGradient(c, r, GradientStops.Even(petals.Dark, petals.Mid, petals.Light)));

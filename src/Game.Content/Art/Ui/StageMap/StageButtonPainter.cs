@@ -38,7 +38,9 @@ public static class StageButtonPainter
             : ShapeOps.UnionAll(Enumerable.Range(0, petals).Select(i =>
                 Shapes.Ellipse(c.X + Dir(i).X * 50 * k, c.Y + Dir(i).Y * 50 * k, 30 * k, 32 * k).Rotate(i * MathF.Tau / petals, c + Dir(i) * 50 * k))
                 .Append(Shapes.Circle(c, 60 * k)), 3 * k);
-        var rimBase = rim.Translate(0, 6 * k);
+        // Both rims are filled, clipped to and lit many times over: each keeps the distances once asked.
+        var rimBase = rim.Translate(0, 6 * k).Remembered(3 * k + 2f);
+        rim = rim.Remembered(3 * k + 2f);
         ArtKit.DropShadow(s, rimBase, 4 * k, 8 * k);
         s.Fill(rimBase.Grow(3 * k), look.Rim.Edge);
         s.Fill(rimBase, look.Rim.Base);
