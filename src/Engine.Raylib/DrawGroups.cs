@@ -56,6 +56,11 @@ internal sealed class DrawGroups : IDisposable
 
     public bool Recording => open != null;
 
+    FrameTarget? frameTarget;
+
+    /// <summary>Where the frame is drawn when not straight into the window.</summary>
+    public FrameTarget? Frame { set => frameTarget = value; }
+
     public void BeginFrame(LetterboxView view, Raylib_cs.Color background)
     {
         this.view = view;
@@ -170,7 +175,7 @@ internal sealed class DrawGroups : IDisposable
     {
         if (!slot.hasTarget || slot.target.Texture.Width != TargetSize(slot.w) || slot.target.Texture.Height != TargetSize(slot.h))
         {
-            if (slot.hasTarget) Raylib.UnloadRenderTexture(slot.target);
+            if (slot.hasTarget) FrameTarget.Unload(slot.target);
             slot.target = LoadTarget(TargetSize(slot.w), TargetSize(slot.h));
             slot.hasTarget = true;
         }
@@ -180,29 +185,16 @@ internal sealed class DrawGroups : IDisposable
         Replay(recorded, slot.x, slot.y, intoTexture: true);
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
+        frameTarget?.Resume();
     }
 
     /// <summary>
     /// A render texture whose draw states are the window's own, so a software rasteriser meets no
-    /// new ones in it: its pixels in the window's order, a depth buffer as the window has, and
-    /// sampled as the sprite pages are (bilinear, clamped: exact when shown pixel for pixel).
+    /// new ones in it: its pixels in the window's order, sampled as the sprite pages are (bilinear,
+    /// clamped: exact when shown pixel for pixel), and no depth buffer (nothing tests depth, and
+    /// without one llvmpipe may fill its rectangles the cheap way).
     /// </summary>
-    static unsafe RenderTexture2D LoadTarget(int w, int h)
-    {
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        Rlgl.EnableFramebuffer(target.Id);
-        uint color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-        GlRenderer.SpecifyWindowOrder(color, w, h);
-        RaylibTextures.SampleAsPages(color);
-        target.Texture = new Texture2D { Id = color, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        uint depth = Rlgl.LoadTextureDepth(w, h, true);
-        target.Depth = new Texture2D { Id = depth, Width = w, Height = h, Mipmaps = 1 };
-        Rlgl.FramebufferAttach(target.Id, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(target.Id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
-        Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
-        return target;
-    }
+    static RenderTexture2D LoadTarget(int w, int h) => FrameTarget.Load(w, h);
 
     /// <summary>A kept texture's side: padded as the pages' are (see <see cref="RaylibTextures.PadSide"/>), its spare edge never shown.</summary>
     static int TargetSize(int side) => RaylibTextures.PadSide(side);
@@ -251,7 +243,7 @@ internal sealed class DrawGroups : IDisposable
     /// covering blend with alpha 0 (see <see cref="RaylibDrawContext.SetAdditiveBlending"/>); into
     /// a kept texture, whose alpha is composited later, with the additive blend itself.
     /// </summary>
-    static void Replay(ReadOnlySpan<Op> recorded, int dx, int dy, bool intoTexture)
+    void Replay(ReadOnlySpan<Op> recorded, int dx, int dy, bool intoTexture)
     {
         var d = new Vector2(dx, dy);
         uint mask = uint.MaxValue;
@@ -270,7 +262,8 @@ internal sealed class DrawGroups : IDisposable
                     else mask = op.c0 != 0 ? RaylibDrawContext.AdditiveMask : uint.MaxValue;
                     break;
                 default:
-                    Raylib.BeginScissorMode((int)op.p0.X - dx, (int)op.p0.Y - dy, (int)op.p1.X, (int)op.p1.Y);
+                    if (intoTexture) Raylib.BeginScissorMode((int)op.p0.X - dx, (int)op.p0.Y - dy, (int)op.p1.X, (int)op.p1.Y);
+                    else FrameTarget.Scissor(frameTarget, (int)op.p0.X, (int)op.p0.Y, (int)op.p1.X, (int)op.p1.Y);
                     break;
             }
         }
@@ -294,7 +287,7 @@ internal sealed class DrawGroups : IDisposable
             if (frame - slot.usedFrame > UnusedFrames) unused.Add(key);
         foreach (var key in unused)
         {
-            if (slots[key].hasTarget) Raylib.UnloadRenderTexture(slots[key].target);
+            if (slots[key].hasTarget) FrameTarget.Unload(slots[key].target);
             slots.Remove(key);
         }
     }
@@ -302,7 +295,7 @@ internal sealed class DrawGroups : IDisposable
     public void Dispose()
     {
         foreach (var slot in slots.Values)
-            if (slot.hasTarget) Raylib.UnloadRenderTexture(slot.target);
+            if (slot.hasTarget) FrameTarget.Unload(slot.target);
         slots.Clear();
     }
 }

@@ -63,6 +63,14 @@ public static class GlRenderer
         return (false, 0, 0);
     });
 
+    /// <summary>A GL entry point of the first library that has it, or 0.</summary>
+    public static nint Export(string name)
+    {
+        foreach (var library in Libraries)
+            if (NativeLibrary.TryLoad(library, out var lib) && NativeLibrary.TryGetExport(lib, name, out var export)) return export;
+        return 0;
+    }
+
     /// <summary>True for a renderer that rasterises in software.</summary>
     public static bool IsSoftware(string? renderer) =>
         renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)

@@ -292,9 +292,21 @@ public sealed class RaylibDrawContext : IDrawContext
     {
         var (x, y, w, h) = clips[^1];
         if (groups.Recording) { groups.AddScissor(x, y, w, h); return; }
-        // BeginScissorMode draws what is queued first, so earlier quads keep the old clip.
-        Raylib.BeginScissorMode(x, y, w, h);
+        // The clip draws what is queued first, so earlier quads keep the old clip.
+        FrameTarget.Scissor(frame, x, y, w, h);
     }
+
+    /// <summary>Where the frame is drawn when not straight into the window (kept groups return to it).</summary>
+    internal FrameTarget? Frame
+    {
+        set
+        {
+            frame = value;
+            groups.Frame = value;
+        }
+    }
+
+    FrameTarget? frame;
 
     public void BeginCachedGroup(object key, bool ground) => groups.Begin(key, ground);
 

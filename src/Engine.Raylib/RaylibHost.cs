@@ -23,6 +23,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     readonly RaylibFonts fonts;
     readonly RaylibDrawContext draw;
     readonly RaylibAudio? audio;
+    readonly FrameTarget? frame;
     readonly PlatformServices platform;
     string? screenshotPath;
     int targetFps = -1;
@@ -73,6 +74,8 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
 
         fonts = new RaylibFonts(faces.Result);
         draw = new RaylibDrawContext(textures, fonts);
+        frame = FrameTarget.For(Renderer);
+        draw.Frame = frame;
 
         audio = audioOpen?.Result;
         if (options.Audio && audio == null) Log.Info("audio: no device; playing silently");
@@ -244,11 +247,12 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        frame?.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var view = View;
         // Clears cost next to nothing on software GL; a drawn rectangle costs a blend per pixel.
         bool bars = view.X > 0 || view.Y > 0 || view.Width < Raylib.GetScreenWidth() || view.Height < Raylib.GetScreenHeight();
         if (bars) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        FrameTarget.Scissor(frame, view.X, view.Y, view.Width, view.Height);
         var camera = Camera.main;
         var bg = camera != null ? camera.backgroundColor : Graphics.Color.black;
         Raylib.ClearBackground(new Raylib_cs.Color(RaylibDrawContext.ToByte(bg.r), RaylibDrawContext.ToByte(bg.g), RaylibDrawContext.ToByte(bg.b), (byte)255));
@@ -256,6 +260,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Pipeline.Render(world, draw);
         draw.EndFrame();
         Raylib.EndScissorMode();
+        frame?.End();
 
         if (screenshotPath != null)
         {
@@ -300,6 +305,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         if (disposed) return;
         disposed = true;
         draw.DisposeGroups();
+        frame?.Dispose();
         fonts.Dispose();
         textures.Dispose();
         audio?.Dispose();
