@@ -118,8 +118,10 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void A_faulting_routine_ends_alone()
     {
+        // The log is global and other tests log from their own threads while this one runs.
         var errors = new List<string>();
-        void Capture(string e) => errors.Add(e);
+        int thread = Environment.CurrentManagedThreadId;
+        void Capture(string e) { if (Environment.CurrentManagedThreadId == thread) lock (errors) errors.Add(e); }
         Log.ErrorWritten += Capture;
         try
         {
@@ -131,7 +133,7 @@ public sealed class RoutineTests : IDisposable
             world.Step(Step);
             Assert.True(bad.IsDone);
             Assert.Contains("ok:resume@2", log);
-            Assert.Contains(errors, e => e.Contains("boom"));
+            lock (errors) Assert.Contains(errors, e => e.Contains("boom"));
         }
         finally { Log.ErrorWritten -= Capture; }
     }
