@@ -43,7 +43,12 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Opens the window and the audio device and wires them into the platform services.</summary>
-    public RaylibHost(PlatformServices platform, WindowOptions? options = null)
+    /// <param name="firstScreen">
+    /// Work running beside the window's opening that asks for the first frame's textures
+    /// (<see cref="Graphics.Texture2D.ShownFirst"/>): the open window waits for it to end before
+    /// reading them ahead. Its failure is left to its owner.
+    /// </param>
+    public RaylibHost(PlatformServices platform, WindowOptions? options = null, Task? firstScreen = null)
     {
         options ??= new WindowOptions();
         this.platform = platform;
@@ -71,6 +76,11 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
         if (options.FitMonitor) FitMonitor(options);
+        // The size the textures go up at is known now: the first frame's are read ahead at once,
+        // beside the fonts going up and the first scene being built.
+        UpdateView();
+        if (firstScreen != null) ((IAsyncResult)firstScreen).AsyncWaitHandle.WaitOne();
+        textures.StageAhead(Graphics.Texture2D.ShownFirst);
 
         fonts = new RaylibFonts(faces.Result);
         draw = new RaylibDrawContext(textures, fonts);
@@ -84,9 +94,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         platform.InputSource = input;
         platform.Audio = audio != null ? audio : new SilentAudio();
         platform.UrlOpener = new DesktopUrlOpener();
-        UpdateView();
-        // The size the textures go up at is known now.
-        textures.StageAhead(Graphics.Texture2D.ShownFirst);
     }
 
     /// <summary>The OpenGL renderer drawing this window, or null when it could not be read.</summary>
