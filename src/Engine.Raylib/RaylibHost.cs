@@ -275,7 +275,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             screenshotPath = null;
         }
         Rlgl.DrawRenderBatchActive();
-        textures.Pump(PreloadBudgetSeconds);
+        // The first frame goes on screen as soon as it is drawn: what is asked for ahead (the
+        // next screens' pages, the ads') starts going up with the second.
+        if (Frames > 0) textures.Pump(PreloadBudgetSeconds);
         textures.EndFrame();
         Raylib.EndDrawing();
     }
