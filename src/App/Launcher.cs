@@ -27,6 +27,12 @@ public static class Launcher
             // Unseeded runs replay too: they play seed 0.
             options = options with { Seed = options.Seed ?? 0 };
         }
+        if (!options.Headless)
+        {
+            // Pictures and sounds made by an earlier run of this build are read back, not made again.
+            ContentCache.Shared = new ContentCache(CacheFolder.Default());
+            RaylibHost.ReadRendererAhead();
+        }
         if (!options.Headless && !options.Gallery)
         {
             // The start is compiled off screen while the window opens (see GameStart.Rehearse).
@@ -43,8 +49,6 @@ public static class Launcher
         var platform = Services(options);
         var folder = options.DataDir ?? DataFolder.Default();
         folderLock = DataFolderLock.Acquire(folder);
-        // Pictures and sounds made by an earlier run of this build are read back, not made again.
-        ContentCache.Shared = new ContentCache(CacheFolder.Default());
         int? firstStage = options.Gallery ? null : options.Stage;
         var settings = Task.Run(() =>
         {

@@ -62,7 +62,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         // The audio device needs no window either: it opens beside it.
         var audioOpen = options.Audio ? Task.Run(RaylibAudio.TryOpen) : null;
         var flags = ConfigFlags.ResizableWindow;
-        bool msaa = options.Msaa switch { true => true, false => false, null => KnownHardwareRenderer() };
+        bool msaa = options.Msaa switch { true => true, false => false, null => lastRunOnGpu?.GetAwaiter().GetResult() ?? KnownHardwareRenderer() };
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -102,6 +102,15 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     // The renderer is known only once a window is open, and multisampling must be asked for
     // before: a run asks for it when the last run here drew on a GPU, never on software GL.
     const string RendererKey = "window.gl-renderer";
+
+    static Task<bool>? lastRunOnGpu;
+
+    /// <summary>
+    /// Starts reading on a worker what the last run here learnt of the renderer (needs
+    /// <see cref="ContentCache.Shared"/>): called early in a start, the window finds it read
+    /// instead of spending some 10 ms of the main thread on it just before it opens.
+    /// </summary>
+    public static void ReadRendererAhead() => lastRunOnGpu ??= Task.Run(KnownHardwareRenderer);
 
     static bool KnownHardwareRenderer()
     {
