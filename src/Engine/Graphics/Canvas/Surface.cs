@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Numerics;
@@ -15,7 +16,8 @@ public sealed partial class Surface
 {
     const int ParallelArea = 96 * 96;
 
-    readonly Vector4[] pixels;
+    Vector4[] pixels;
+    bool pooled;
 
     [ThreadStatic] static int unsplit;
 
@@ -39,14 +41,44 @@ public sealed partial class Surface
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
+        int area = width * height;
+        // Large surfaces take memory given back by earlier ones (see Release): fresh memory for
+        // each cost every painting thread page faults and the collector's large-object lock.
+        pooled = area >= PooledArea;
+        pixels = pooled ? ArrayPool<Vector4>.Shared.Rent(area) : new Vector4[area];
         // Written once before any pixel is read: memory fresh from the system first read maps the
         // shared zero page, and the first write after it costs a fault that stalls every thread of
-        // the process (a TLB flush on all cores). A plain first write costs no such flush.
-        Array.Clear(pixels);
+        // the process (a TLB flush on all cores). A plain first write costs no such flush. (A
+        // surface from the pool would otherwise start with an earlier picture.)
+        Array.Clear(pixels, 0, area);
+    }
+
+    // Some 85 KB: smaller arrays are young-generation objects, cheap to make.
+    const int PooledArea = 85_000 / 16;
+
+    /// <summary>
+    /// Gives the surface's memory back for the next surface to take, once its picture has been
+    /// copied out; the surface must not be used afterwards. Optional: an unreleased surface is
+    /// simply collected.
+    /// </summary>
+    public void Release()
+    {
+        if (pooled) ArrayPool<Vector4>.Shared.Return(pixels);
+        pooled = false;
+        pixels = [];
     }
 
     /// <summary>A surface holding a copy of an image.</summary>
+    /// <summary>Paints a new surface of the size with <paramref name="draw"/> and returns its picture (the surface's memory given back).</summary>
+    public static PixelImage Painted(int width, int height, Action<Surface> draw)
+    {
+        var s = new Surface(width, height);
+        draw(s);
+        var image = s.ToImage();
+        s.Release();
+        return image;
+    }
+
     public static Surface FromImage(PixelImage image)
     {
         var s = new Surface(image.Width, image.Height);
@@ -65,7 +97,7 @@ public sealed partial class Surface
 
     public void Clear(Color color)
     {
-        Array.Fill(pixels, Paint.Premultiply(color));
+        pixels.AsSpan(0, Width * Height).Fill(Paint.Premultiply(color));
     }
 
     /// <summary>Paints a shape with a hard anti-aliased edge, or a soft one when <paramref name="softness"/> is above zero.</summary>
