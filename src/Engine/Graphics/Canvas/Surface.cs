@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Numerics;
@@ -42,10 +41,10 @@ public sealed partial class Surface
         Width = width;
         Height = height;
         int area = width * height;
-        // Large surfaces take memory given back by earlier ones (see Release): fresh memory for
-        // each cost every painting thread page faults and the collector's large-object lock.
+        // Large surfaces take memory an earlier one of this thread gave back (see Release): fresh
+        // memory for each cost every painting thread page faults and the collector's large-object lock.
         pooled = area >= PooledArea;
-        pixels = pooled ? ArrayPool<Vector4>.Shared.Rent(area) : new Vector4[area];
+        pixels = pooled ? TakeSpare(area) : new Vector4[area];
         // Written once before any pixel is read: memory fresh from the system first read maps the
         // shared zero page, and the first write after it costs a fault that stalls every thread of
         // the process (a TLB flush on all cores). A plain first write costs no such flush. (A
@@ -56,14 +55,32 @@ public sealed partial class Surface
     // Some 85 KB: smaller arrays are young-generation objects, cheap to make.
     const int PooledArea = 85_000 / 16;
 
+    // The largest surface memory this thread gave back, held weakly: painting reuses it while
+    // it goes on, and once it stops a full collection takes it, so no memory stays kept for it.
+    [ThreadStatic] static WeakReference<Vector4[]>? spare;
+
+    static Vector4[] TakeSpare(int area)
+    {
+        if (spare != null && spare.TryGetTarget(out var kept) && kept.Length >= area)
+        {
+            spare.SetTarget(null!);
+            return kept;
+        }
+        return new Vector4[area];
+    }
+
     /// <summary>
-    /// Gives the surface's memory back for the next surface to take, once its picture has been
-    /// copied out; the surface must not be used afterwards. Optional: an unreleased surface is
-    /// simply collected.
+    /// Gives the surface's memory back for this thread's next surface to take, once its picture
+    /// has been copied out; the surface must not be used afterwards. Optional: an unreleased
+    /// surface is simply collected.
     /// </summary>
     public void Release()
     {
-        if (pooled) ArrayPool<Vector4>.Shared.Return(pixels);
+        if (pooled)
+        {
+            if (spare == null) spare = new WeakReference<Vector4[]>(pixels);
+            else if (!spare.TryGetTarget(out var kept) || kept.Length < pixels.Length) spare.SetTarget(pixels);
+        }
         pooled = false;
         pixels = [];
     }
