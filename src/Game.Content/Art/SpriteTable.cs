@@ -44,9 +44,7 @@ internal sealed class SpriteTable
     public PixelImage Paint(string name)
     {
         var e = Lookup(name);
-        var s = new Surface(e.Width, e.Height);
-        e.Draw(s);
-        return s.ToImage();
+        return Surface.Painted(e.Width, e.Height, e.Draw);
     }
 
     /// <summary>

@@ -62,9 +62,7 @@ public static class UiArt
     public static PixelImage Paint(string name)
     {
         var e = Lookup(name);
-        var s = new Surface(e.Width, e.Height);
-        e.Draw(s);
-        return s.ToImage();
+        return Surface.Painted(e.Width, e.Height, e.Draw);
     }
 
     /// <summary>Paints the given sprites (every one when none are given), several at a time, keyed by name.</summary>

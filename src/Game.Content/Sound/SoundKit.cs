@@ -103,11 +103,16 @@ internal static class SoundKit
     /// <summary>Renders one note through its own low-pass whose cutoff follows <paramref name="cutoff"/> from the note's start.</summary>
     public static void Filtered(SampleBuffer b, float at, Tone tone, PitchSweep cutoff, float q, float gain = 1f)
     {
-        var note = new SampleBuffer(b.SampleRate, tone.Length + 0.01f);
-        tone.Render(note, 0f);
-        var filter = new SweptFilter(FilterMode.LowPass, cutoff, q, b.SampleRate);
-        note.Apply(ref filter);
-        b.Mix(note, at, gain);
+        SampleBuffer Make()
+        {
+            var note = new SampleBuffer(b.SampleRate, tone.Length + 0.01f);
+            tone.Render(note, 0f);
+            var filter = new SweptFilter(FilterMode.LowPass, cutoff, q, b.SampleRate);
+            note.Apply(ref filter);
+            return note;
+        }
+        // A note that recurs in a loop is filtered once.
+        b.Mix(b.Repeats is { } memo ? memo.Get((tone, cutoff, q, b.SampleRate), Make) : Make(), at, gain);
     }
 
     /// <summary>Runs the whole buffer through a small room.</summary>

@@ -21,6 +21,21 @@ public class SurfaceTests
         Assert.Equal(255, img.Pixels[(16 * 32 + 16) * 4]);
     }
 
+    // Large surfaces take the memory of released ones, which still holds their pictures.
+    [Theory]
+    [InlineData(40, 40)]
+    [InlineData(128, 96)]
+    public void A_surface_made_after_released_ones_paints_what_a_fresh_one_paints(int w, int h)
+    {
+        PixelImage Circle() => Surface.Painted(w, h, s => s.Fill(Shapes.Circle(w / 2f, h / 2f, h / 4f), new Color(0, 0.5f, 1, 0.6f)));
+        var first = Circle();
+        for (int i = 0; i < 3; i++) Surface.Painted(w, h, s => s.Clear(new Color(1, 0, 0, 1)));
+        var again = Circle();
+
+        Assert.Equal(0, again.Pixels[3]);
+        Assert.Equal(first.Pixels, again.Pixels);
+    }
+
     [Fact]
     public void Translucent_paint_comes_out_as_straight_alpha()
     {

@@ -6,7 +6,7 @@ namespace Engine.Audio.Synth;
 /// Feedback delay: each repeat comes <c>delay</c> seconds later, <c>feedback</c> times quieter and a
 /// little darker (a low-pass in the loop), mixed under the dry sound at <c>wet</c>.
 /// </summary>
-public sealed class Echo : IAudioProcessor
+public struct Echo : IAudioProcessor
 {
     private readonly float[] _line;
     private readonly float _feedback;

@@ -8,7 +8,7 @@ namespace Engine.Audio.Synth;
 /// dies away faster than the sound (<see cref="IndexDecay"/>), so the strike is bright and the ring mellow.
 /// Non-integer ratios give inharmonic, glassy or metallic partials (3.5 bell, 1.4 gong, 2.0 clear chime).
 /// </summary>
-public sealed class FmBell
+public sealed record FmBell
 {
     public float Frequency { get; init; } = 880f;
     public float Ratio { get; init; } = 3.5f;
@@ -23,8 +23,14 @@ public sealed class FmBell
 
     public float Length => Attack + Decay;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer buffer, float at, float gain = 1f)
+    {
+        if (!buffer.AddRepeated(this, at, gain, Length, keepFirst: true, static (note, alone, g) => note.RenderOnce(alone, 0f, g)))
+            RenderOnce(buffer, at, gain);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void RenderOnce(SampleBuffer buffer, float at, float gain)
     {
         int sr = buffer.SampleRate;
         int start = buffer.IndexAt(at);

@@ -40,8 +40,10 @@ public sealed class LoopMix
         var split = new ParallelOptions { MaxDegreeOfParallelism = Core.BackgroundWork.OnWorker ? 1 : -1 };
         Parallel.For(0, _tracks.Count, split, i =>
         {
-            var raw = new SampleBuffer(SampleRate, LoopLength + (int)(TailSeconds * SampleRate));
+            // A loop plays the same notes over and over: each is made once per track.
+            var raw = new SampleBuffer(SampleRate, LoopLength + (int)(TailSeconds * SampleRate)) { Repeats = new NoteMemo() };
             _tracks[i].Write(raw);
+            raw.Repeats = null;
             SampleBuffer loop = raw.FoldIntoLoop(LoopLength);
             _tracks[i].Effects?.Invoke(loop);
             loops[i] = loop;

@@ -6,7 +6,7 @@ namespace Engine.Audio.Synth;
 /// Filtered noise under an envelope: the stuff of whooshes, hits, hats and sparkle. The filter
 /// cutoff (or band-pass centre) may sweep, which is what makes a zip rise or a blast darken.
 /// </summary>
-public sealed class NoiseBurst
+public sealed record NoiseBurst
 {
     public Adsr Envelope { get; init; } = Adsr.Pluck(0.2f);
 
@@ -22,8 +22,15 @@ public sealed class NoiseBurst
     public float HeldFor => Gate > 0 ? Gate : Envelope.Attack + Envelope.Decay;
     public float Length => Envelope.Length(HeldFor);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer buffer, float at, float gain = 1f)
+    {
+        // Noise hits mostly have seeds of their own: only one heard before is kept.
+        if (!buffer.AddRepeated(this, at, gain, Length, keepFirst: false, static (note, alone, g) => note.RenderOnce(alone, 0f, g)))
+            RenderOnce(buffer, at, gain);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void RenderOnce(SampleBuffer buffer, float at, float gain)
     {
         int sr = buffer.SampleRate;
         int start = buffer.IndexAt(at);

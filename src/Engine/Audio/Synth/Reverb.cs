@@ -7,7 +7,7 @@ namespace Engine.Audio.Synth;
 /// input plus <c>wet</c> times the room (dry 0 for a send bus). <c>roomSize</c> 0..1 sets the tail length, <c>damping</c> 0..1 how fast
 /// the highs die. Enough to put effects and music "in a space" without a long wash.
 /// </summary>
-public sealed class Reverb : IAudioProcessor
+public struct Reverb : IAudioProcessor
 {
     // Mutually prime delay lengths (at 44.1 kHz) so the echoes do not pile up on one pitch.
     private static readonly int[] CombTunings = [1116, 1188, 1277, 1356, 1422, 1491];
@@ -20,6 +20,7 @@ public sealed class Reverb : IAudioProcessor
     private readonly int[] _allPassPos;
     private readonly float _feedback;
     private readonly float _damp;
+    private readonly float _undamped;
     private readonly float _wet;
     private readonly float _dry;
 
@@ -33,6 +34,7 @@ public sealed class Reverb : IAudioProcessor
         _allPassPos = new int[_allPasses.Length];
         _feedback = 0.7f + 0.28f * Math.Clamp(roomSize, 0f, 1f);
         _damp = Math.Clamp(damping, 0f, 1f) * 0.6f;
+        _undamped = 1f - _damp;
         _wet = wet;
         _dry = dry;
     }
@@ -47,7 +49,7 @@ public sealed class Reverb : IAudioProcessor
             float[] line = _combs[i];
             int p = _combPos[i];
             float y = line[p];
-            _combFilter[i] = y * (1f - _damp) + _combFilter[i] * _damp;
+            _combFilter[i] = y * _undamped + _combFilter[i] * _damp;
             line[p] = x + _combFilter[i] * _feedback;
             _combPos[i] = p + 1 == line.Length ? 0 : p + 1;
             sum += y;

@@ -34,6 +34,50 @@ public sealed class SampleBuffer
 
     public int IndexAt(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
+    /// <summary>
+    /// Set while a long piece is written into this buffer: the notes it adds are kept and added
+    /// again where they recur instead of being made again (see <see cref="NoteMemo"/>). Null for
+    /// one-shot sounds, whose notes seldom repeat.
+    /// </summary>
+    public NoteMemo? Repeats { get; set; }
+
+    /// <summary>
+    /// With <see cref="Repeats"/> set, adds <paramref name="note"/> (lasting <paramref name="seconds"/>)
+    /// from the kept notes, made alone at the start of a buffer of its own by <paramref name="make"/>
+    /// the first time (or, <paramref name="keepFirst"/> false, the second: notes that seldom
+    /// recur are not copied for nothing); false when the caller is to make the note itself.
+    /// </summary>
+    internal bool AddRepeated<TNote>(TNote note, float at, float gain, float seconds, bool keepFirst, Action<TNote, SampleBuffer, float> make) where TNote : notnull
+    {
+        if (Repeats is not { } memo) return false;
+        var key = (note, gain, SampleRate);
+        if (!keepFirst && memo.FirstSight(key)) return false;
+        int count = (int)(seconds * SampleRate);
+        var kept = memo.Get(key, () =>
+        {
+            var alone = new SampleBuffer(SampleRate, count);
+            make(note, alone, gain);
+            return alone;
+        });
+        AddNote(kept.Samples, IndexAt(at), count);
+        return true;
+    }
+
+    /// <summary>Adds the first <paramref name="count"/> samples of a note made at the start of its own buffer, starting at sample <paramref name="start"/>, as the note itself would have (what falls outside is dropped).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void AddNote(float[] note, int start, int count)
+    {
+        int from = Math.Max(0, -start);
+        int to = Math.Min(Math.Min(count, note.Length), Length - start);
+        if (to <= from) return;
+        var into = Samples.AsSpan(start + from, to - from);
+        var part = note.AsSpan(from, to - from);
+        int k = 0;
+        for (; k <= part.Length - Vector<float>.Count; k += Vector<float>.Count)
+            (new Vector<float>(into[k..]) + new Vector<float>(part[k..])).CopyTo(into[k..]);
+        for (; k < part.Length; k++) into[k] += part[k];
+    }
+
     /// <summary>Adds <paramref name="source"/> starting at <paramref name="atSeconds"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(SampleBuffer source, float atSeconds = 0f, float gain = 1f)

@@ -7,7 +7,7 @@ namespace Engine.Audio.Synth;
 /// delayed vibrato and detuned unison copies for width. Immutable; <see cref="Render"/> adds it into
 /// a buffer and may be called any number of times.
 /// </summary>
-public sealed class Tone
+public sealed record Tone
 {
     public Waveform Wave { get; init; } = Waveform.Sine;
     public PitchSweep Pitch { get; init; } = 440f;
@@ -32,6 +32,12 @@ public sealed class Tone
     public float Length => Envelope.Length(HeldFor);
 
     public void Render(SampleBuffer buffer, float at, float gain = 1f)
+    {
+        if (!buffer.AddRepeated(this, at, gain, Length, keepFirst: true, static (note, alone, g) => note.RenderOnce(alone, 0f, g)))
+            RenderOnce(buffer, at, gain);
+    }
+
+    void RenderOnce(SampleBuffer buffer, float at, float gain)
     {
         // One loop per waveform, so the shape is chosen once per note rather than once per sample.
         switch (Wave)

@@ -13,9 +13,16 @@ public static class Noise
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed)
     {
+        unchecked { return Mix((uint)(x * StepX + y * StepY + seed * StepSeed)); }
+    }
+
+    const int StepX = 374761393, StepY = 668265263, StepSeed = 982451653;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Mix(uint h)
+    {
         unchecked
         {
-            var h = (uint)(x * 374761393 + y * 668265263 + seed * 982451653);
             h = (h ^ (h >> 13)) * 1274126177u;
             h ^= h >> 16;
             return (h & 0xFFFFFF) / 16777215f;
@@ -32,10 +39,12 @@ public static class Noise
         var fy = y - yi;
         var ux = fx * fx * (3 - 2 * fx);
         var uy = fy * fy * (3 - 2 * fy);
-        var a = Hash(xi, yi, seed);
-        var b = Hash(xi + 1, yi, seed);
-        var c = Hash(xi, yi + 1, seed);
-        var d = Hash(xi + 1, yi + 1, seed);
+        // The four corners' hashes from one sum (wrapping integer sums: the same values as apart).
+        uint corner = unchecked((uint)(xi * StepX + yi * StepY + seed * StepSeed));
+        var a = Mix(corner);
+        var b = Mix(unchecked(corner + StepX));
+        var c = Mix(unchecked(corner + StepY));
+        var d = Mix(unchecked(corner + StepX + StepY));
         return a + (b - a) * ux + (c - a) * uy + (a - b - c + d) * ux * uy;
     }
 

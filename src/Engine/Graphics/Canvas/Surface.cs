@@ -15,7 +15,8 @@ public sealed partial class Surface
 {
     const int ParallelArea = 96 * 96;
 
-    readonly Vector4[] pixels;
+    Vector4[] pixels;
+    bool pooled;
 
     [ThreadStatic] static int unsplit;
 
@@ -39,14 +40,62 @@ public sealed partial class Surface
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
         Width = width;
         Height = height;
-        pixels = new Vector4[width * height];
+        int area = width * height;
+        // Large surfaces take memory an earlier one of this thread gave back (see Release): fresh
+        // memory for each cost every painting thread page faults and the collector's large-object lock.
+        pooled = area >= PooledArea;
+        pixels = pooled ? TakeSpare(area) : new Vector4[area];
         // Written once before any pixel is read: memory fresh from the system first read maps the
         // shared zero page, and the first write after it costs a fault that stalls every thread of
-        // the process (a TLB flush on all cores). A plain first write costs no such flush.
-        Array.Clear(pixels);
+        // the process (a TLB flush on all cores). A plain first write costs no such flush. (A
+        // surface from the pool would otherwise start with an earlier picture.)
+        Array.Clear(pixels, 0, area);
+    }
+
+    // Some 85 KB: smaller arrays are young-generation objects, cheap to make.
+    const int PooledArea = 85_000 / 16;
+
+    // The largest surface memory this thread gave back, held weakly: painting reuses it while
+    // it goes on, and once it stops a full collection takes it, so no memory stays kept for it.
+    [ThreadStatic] static WeakReference<Vector4[]>? spare;
+
+    static Vector4[] TakeSpare(int area)
+    {
+        if (spare != null && spare.TryGetTarget(out var kept) && kept.Length >= area)
+        {
+            spare.SetTarget(null!);
+            return kept;
+        }
+        return new Vector4[area];
+    }
+
+    /// <summary>
+    /// Gives the surface's memory back for this thread's next surface to take, once its picture
+    /// has been copied out; the surface must not be used afterwards. Optional: an unreleased
+    /// surface is simply collected.
+    /// </summary>
+    public void Release()
+    {
+        if (pooled)
+        {
+            if (spare == null) spare = new WeakReference<Vector4[]>(pixels);
+            else if (!spare.TryGetTarget(out var kept) || kept.Length < pixels.Length) spare.SetTarget(pixels);
+        }
+        pooled = false;
+        pixels = [];
     }
 
     /// <summary>A surface holding a copy of an image.</summary>
+    /// <summary>Paints a new surface of the size with <paramref name="draw"/> and returns its picture (the surface's memory given back).</summary>
+    public static PixelImage Painted(int width, int height, Action<Surface> draw)
+    {
+        var s = new Surface(width, height);
+        draw(s);
+        var image = s.ToImage();
+        s.Release();
+        return image;
+    }
+
     public static Surface FromImage(PixelImage image)
     {
         var s = new Surface(image.Width, image.Height);
@@ -65,7 +114,7 @@ public sealed partial class Surface
 
     public void Clear(Color color)
     {
-        Array.Fill(pixels, Paint.Premultiply(color));
+        pixels.AsSpan(0, Width * Height).Fill(Paint.Premultiply(color));
     }
 
     /// <summary>Paints a shape with a hard anti-aliased edge, or a soft one when <paramref name="softness"/> is above zero.</summary>

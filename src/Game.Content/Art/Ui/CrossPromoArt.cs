@@ -61,9 +61,7 @@ public static class CrossPromoArt
 
     static PixelImage Draw(int w, int h, Action<Surface> paint)
     {
-        var s = new Surface(w, h);
-        paint(s);
-        return s.ToImage();
+        return Surface.Painted(w, h, paint);
     }
 
     /// <summary>The rounded app-icon square with a gradient ground, clipped so art never leaves it.</summary>

@@ -62,9 +62,7 @@ public static class AdSprites
         foreach (var (n, w, h, _, paint) in sprites)
         {
             if (n != name) continue;
-            var s = new Surface(w, h);
-            paint(s);
-            return s.ToImage();
+            return Surface.Painted(w, h, paint);
         }
         throw new KeyNotFoundException($"No ad sprite named '{name}'.");
     }

@@ -59,6 +59,7 @@ public static class MapProps
         DecorPainters.Tree(prop, variant);
         // The trunk's foot is 93% down the tree's box.
         s.DrawSurface(prop, (int)(foot.X - w / 2), (int)(foot.Y - h * 0.93f));
+        prop.Release();
     }
 
     static void Bush(Surface s, Vector2 foot, float size, Tone accent, int variant)
