@@ -218,7 +218,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     {
         if (targetFps <= 0) return;
         double left = 1.0 / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0) Raylib.WaitTime(left);
+        if (left > 0) FrameWait.For(left);
     }
 
     void UpdateView()
