@@ -52,10 +52,10 @@ public sealed class RaylibTextures : IDisposable
         }
     }
 
-    /// <summary>A whole texture's rows as they go up, outside the managed heap: it lives only until its upload.</summary>
+    /// <summary>A whole texture's rows as they go up, outside the managed heap and the C heap (see <see cref="MappedBlock"/>): it lives only until its upload.</summary>
     internal sealed unsafe class Staged(int bytes) : IDisposable
     {
-        public readonly byte* data = (byte*)NativeMemory.Alloc((nuint)bytes);
+        public readonly byte* data = MappedBlock.Alloc(bytes);
         public readonly int bytes = bytes;
         public Span<byte> Span => new(data, bytes);
         bool freed;
@@ -64,7 +64,7 @@ public sealed class RaylibTextures : IDisposable
         {
             if (freed) return;
             freed = true;
-            NativeMemory.Free(data);
+            MappedBlock.Free(data, bytes);
         }
     }
 
@@ -151,7 +151,7 @@ public sealed class RaylibTextures : IDisposable
         var staged = new Staged(outWidth * outHeight * 4);
         int rowBytes = width * 4;
         int bandRows = Math.Max(r, BandBytes / rowBytes / r * r);
-        var buffer = (byte*)NativeMemory.Alloc((nuint)(bandRows * rowBytes));
+        var buffer = MappedBlock.Alloc(bandRows * rowBytes);
         bool whole = false;
         try
         {
@@ -179,7 +179,7 @@ public sealed class RaylibTextures : IDisposable
         }
         finally
         {
-            NativeMemory.Free(buffer);
+            MappedBlock.Free(buffer, bandRows * rowBytes);
             reader.Dispose();
             if (!whole) staged.Dispose();
         }

@@ -21,8 +21,9 @@ namespace Game.Composition;
 /// later scene finds them and makes nothing.
 /// A window run first calls <see cref="Prewarm"/>, before the window opens: only the first
 /// screen's atlas pages are made before the first frame (painted, or read from the content cache,
-/// on a background thread while the window opens); the next screens' pages follow on background
-/// threads and go up to the GPU a little each frame, in the order the player will need them.
+/// on a background thread while the window opens); the next screens' pages are painted on
+/// background threads in the order the player will need them, and go up to the GPU a little each
+/// frame, those kept in the content cache only once the change to their screen starts.
 /// Sounds are made on background threads too and handed over on the main thread as they finish;
 /// the current scene's music starts when its loop arrives. Headless runs have no sound at all and
 /// never paint, so a seeded run never depends on when a worker finishes.
@@ -34,7 +35,7 @@ public static class GameStart
     /// <summary>
     /// Starts, ahead of the managers, what a window run will show and play: the first screen's
     /// pages (the title's, or with <paramref name="stage"/> the board's and the bars'), the sounds,
-    /// and the order in which the other atlases go up to the GPU after the first frame.
+    /// and the order in which the other atlases are made and go up to the GPU after the first frame.
     /// </summary>
     public static void Prewarm(ISettingsStore settings, int? stage)
     {
@@ -54,7 +55,8 @@ public static class GameStart
         // A first start goes from the title straight into stage 1, a later one to the lobby.
         bool stageNext = stage != null || !settings.HasFlag(SettingKeys.FirstPlay);
         string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField, UiAtlases.SmallPopup];
-        string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene];
+        // The lobby's gold counters and pills are drawn from the game scene's HUD art.
+        string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene, UiAtlases.GameScene];
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(first));
         Texture2D.ShownFirst.Add(CSpriteManager.PagesOf(first));
         // The ad views show over every screen, a second or so after the start.
@@ -63,8 +65,9 @@ public static class GameStart
         // So are the advertised games' icons (the banner's first ad shows one).
         CrossPromoArt.RegisterAll();
         Texture2D.Preloads.Add(LocalAdNetwork.creatives.Select(c => c.Icon).OfType<Texture2D>());
-        Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? inGame : lobby));
-        Texture2D.Preloads.Add(CSpriteManager.PagesOf(stageNext ? lobby : inGame));
+        // The other screens' pages wait in the cache until the change to their screen starts.
+        ScreenPages.Shared.Ahead(stageNext ? eScene.InGame : eScene.Lobby, CSpriteManager.PagesOf(stageNext ? inGame : lobby));
+        ScreenPages.Shared.Ahead(stageNext ? eScene.Lobby : eScene.InGame, CSpriteManager.PagesOf(stageNext ? lobby : inGame));
         Texture2D.Preloads.Add(CrossPromoArt.Names.Select(n => TextureResources.Load(CrossPromoArt.Folder + n)).OfType<Texture2D>());
     }
 

@@ -40,6 +40,8 @@ public sealed class CSceneManager : Manager<CSceneManager>
         refScene.CleanUp();
         refScene = null;
         collectAfterChange = true;
+        // Its pages still in the content cache go up behind the fade.
+        ScreenPages.Shared.Opening(_eScene);
         var name = _eScene.ToDesc();
         var scenes = gameObject.World.Scenes;
         if (scenes.IsFading) waitingScene = name;

@@ -1,0 +1,54 @@
+using Engine.Graphics;
+using Game.Core.Managers;
+using Global_Define;
+
+namespace Game.Tests.Core.Managers;
+
+// Pages of later screens wait in the cache until the change to their screen starts.
+public sealed class ScreenPagesTests
+{
+    sealed class Kept : IPixelReader
+    {
+        public int Read(Span<byte> into) => 0;
+        public bool Finish() => true;
+        public void Dispose() { }
+    }
+
+    static Texture2D Page(string name, bool inCache) =>
+        new(name, 4, 4, () => new PixelImage(4, 4), inCache ? () => new Kept() : null);
+
+    static List<string> Drain(TexturePreloads queue)
+    {
+        var names = new List<string>();
+        while (queue.Next() is { } t) names.Add(t.name);
+        return names;
+    }
+
+    [Fact]
+    public void A_kept_page_is_asked_for_only_when_the_change_to_its_screen_starts()
+    {
+        var queue = new TexturePreloads();
+        var pages = new ScreenPages(queue);
+        pages.Ahead(eScene.InGame, [Page("board", inCache: true), Page("painted", inCache: false)]);
+        pages.Ahead(eScene.Lobby, [Page("map", inCache: true)]);
+        Assert.Equal(["painted"], Drain(queue));
+
+        pages.Opening(eScene.InGame);
+        Assert.Equal(["board"], Drain(queue));
+        pages.Opening(eScene.InGame);
+        Assert.Empty(Drain(queue));
+
+        pages.Opening(eScene.Lobby);
+        Assert.Equal(["map"], Drain(queue));
+    }
+
+    [Fact]
+    public void A_page_for_a_screen_already_opened_is_asked_for_at_once()
+    {
+        var queue = new TexturePreloads();
+        var pages = new ScreenPages(queue);
+        pages.Opening(eScene.Lobby);
+        pages.Ahead(eScene.Lobby, [Page("map", inCache: true)]);
+        Assert.Equal(["map"], Drain(queue));
+    }
+}
