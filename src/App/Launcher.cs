@@ -27,6 +27,12 @@ public static class Launcher
             // Unseeded runs replay too: they play seed 0.
             options = options with { Seed = options.Seed ?? 0 };
         }
+        if (!options.Headless)
+        {
+            // Pictures and sounds made by an earlier run of this build are read back, not made again.
+            ContentCache.Shared = new ContentCache(CacheFolder.Default());
+            RaylibHost.ReadRendererAhead();
+        }
         if (!options.Headless && !options.Gallery)
         {
             // The start is compiled off screen while the window opens (see GameStart.Rehearse).
@@ -35,19 +41,23 @@ public static class Launcher
             Background("start-up rehearsal", () => Game.Composition.GameStart.Rehearse(language, options.Stage));
             Background("data rehearsal", Game.Composition.GameStart.RehearseDataReading);
         }
-        // First, so a second run on the same data folder stops before any work.
-        var platform = Platform(options);
-        if (!options.Headless)
-        {
-            // Pictures and sounds made by an earlier run of this build are read back, not made again.
-            ContentCache.Shared = new ContentCache(CacheFolder.Default());
-            // Packing the atlases and making the first screen's pages need no window: they run while it opens.
-            var settings = platform.Settings;
-            int? firstStage = options.Gallery ? null : options.Stage;
-            Task.Run(() => Game.Composition.GameStart.Prewarm(settings, firstStage));
+        if (options.Headless) return RunHeadless(Platform(options), options);
 
-        }
-        return options.Headless ? RunHeadless(platform, options) : RunWindow(platform, options);
+        // The window opens as early as it can: the main thread waits for it some 0.1 s, while the
+        // settings are read and the first screen's pages asked for on a worker. The folder is
+        // locked first, so a second run on the same data folder stops before any of that.
+        var platform = Services(options);
+        var folder = options.DataDir ?? DataFolder.Default();
+        folderLock = DataFolderLock.Acquire(folder);
+        int? firstStage = options.Gallery ? null : options.Stage;
+        var settings = Task.Run(() =>
+        {
+            ISettingsStore store = new FileSettingsStore(folder);
+            // Packing the atlases and making the first screen's pages need no window either.
+            Game.Composition.GameStart.Prewarm(store, firstStage);
+            return store;
+        });
+        return RunWindow(platform, settings, options);
     }
 
     static void Background(string name, Action work) => new Thread(() => work()) { IsBackground = true, Name = name }.Start();
@@ -56,12 +66,19 @@ public static class Launcher
     /// <exception cref="DataFolderInUseException">Another run uses the data folder; nothing in it was touched.</exception>
     public static PlatformServices Platform(AppOptions options)
     {
+        var platform = Services(options);
+        platform.Settings = OpenSettings(options);
+        return platform;
+    }
+
+    /// <summary>The same without the settings store.</summary>
+    static PlatformServices Services(AppOptions options)
+    {
         var platform = new PlatformServices
         {
             Language = options.Language ?? AppOptions.SystemDefaultLanguage(),
         };
         if (options.Seed is int seed) platform.Random.InitState(seed);
-        platform.Settings = OpenSettings(options);
         return platform;
     }
 
@@ -97,12 +114,14 @@ public static class Launcher
         return code;
     }
 
-    static int RunWindow(PlatformServices platform, AppOptions options)
+    /// <param name="settings">The settings store, opened beside the window; its task has also asked for the first screen's pages.</param>
+    static int RunWindow(PlatformServices platform, Task<ISettingsStore> settings, AppOptions options)
     {
         var window = new WindowOptions();
         if (options.WindowSize is var (w, h))
             window = window with { Width = w, Height = h, MinWidth = Math.Min(window.MinWidth, w), MinHeight = Math.Min(window.MinHeight, h), FitMonitor = false };
-        using var host = new RaylibHost(platform, window);
+        using var host = new RaylibHost(platform, window, firstScreen: settings);
+        platform.Settings = settings.GetAwaiter().GetResult();
         using var world = new World(platform);
         if (options.FrameStats) host.Stats = new FrameStats();
         host.SetIconWhenReady(Task.Run(Scenes.Icon));

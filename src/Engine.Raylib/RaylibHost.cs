@@ -43,7 +43,12 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Opens the window and the audio device and wires them into the platform services.</summary>
-    public RaylibHost(PlatformServices platform, WindowOptions? options = null)
+    /// <param name="firstScreen">
+    /// Work running beside the window's opening that asks for the first frame's textures
+    /// (<see cref="Graphics.Texture2D.ShownFirst"/>): the open window waits for it to end before
+    /// reading them ahead. Its failure is left to its owner.
+    /// </param>
+    public RaylibHost(PlatformServices platform, WindowOptions? options = null, Task? firstScreen = null)
     {
         options ??= new WindowOptions();
         this.platform = platform;
@@ -57,7 +62,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         // The audio device needs no window either: it opens beside it.
         var audioOpen = options.Audio ? Task.Run(RaylibAudio.TryOpen) : null;
         var flags = ConfigFlags.ResizableWindow;
-        bool msaa = options.Msaa switch { true => true, false => false, null => KnownHardwareRenderer() };
+        bool msaa = options.Msaa switch { true => true, false => false, null => lastRunOnGpu?.GetAwaiter().GetResult() ?? KnownHardwareRenderer() };
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -71,6 +76,11 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
         if (options.FitMonitor) FitMonitor(options);
+        // The size the textures go up at is known now: the first frame's are read ahead at once,
+        // beside the fonts going up and the first scene being built.
+        UpdateView();
+        if (firstScreen != null) ((IAsyncResult)firstScreen).AsyncWaitHandle.WaitOne();
+        textures.StageAhead(Graphics.Texture2D.ShownFirst);
 
         fonts = new RaylibFonts(faces.Result);
         draw = new RaylibDrawContext(textures, fonts);
@@ -84,9 +94,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         platform.InputSource = input;
         platform.Audio = audio != null ? audio : new SilentAudio();
         platform.UrlOpener = new DesktopUrlOpener();
-        UpdateView();
-        // The size the textures go up at is known now.
-        textures.StageAhead(Graphics.Texture2D.ShownFirst);
     }
 
     /// <summary>The OpenGL renderer drawing this window, or null when it could not be read.</summary>
@@ -95,6 +102,15 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     // The renderer is known only once a window is open, and multisampling must be asked for
     // before: a run asks for it when the last run here drew on a GPU, never on software GL.
     const string RendererKey = "window.gl-renderer";
+
+    static Task<bool>? lastRunOnGpu;
+
+    /// <summary>
+    /// Starts reading on a worker what the last run here learnt of the renderer (needs
+    /// <see cref="ContentCache.Shared"/>): called early in a start, the window finds it read
+    /// instead of spending some 10 ms of the main thread on it just before it opens.
+    /// </summary>
+    public static void ReadRendererAhead() => lastRunOnGpu ??= Task.Run(KnownHardwareRenderer);
 
     static bool KnownHardwareRenderer()
     {
@@ -271,7 +287,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             screenshotPath = null;
         }
         Rlgl.DrawRenderBatchActive();
-        textures.Pump(PreloadBudgetSeconds);
+        // The first frame goes on screen as soon as it is drawn: what is asked for ahead (the
+        // next screens' pages, the ads') starts going up with the second.
+        if (Frames > 0) textures.Pump(PreloadBudgetSeconds);
         textures.EndFrame();
         Raylib.EndDrawing();
     }

@@ -145,6 +145,9 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             switch (PathKinds.Of(FilePath))
             {
+                case PathKind.Missing:
+                    // A first run; told here, not by a failed open, whose exception costs the start some 15 ms.
+                    return;
                 case PathKind.Folder:
                     SetAside("it is a folder, not a file");
                     return;

@@ -5,8 +5,10 @@ namespace Engine.Platform;
 /// <summary>What a path names once links are followed.</summary>
 internal enum PathKind
 {
-    /// <summary>Nothing could be learnt (missing, or no permission to look); opening it tells.</summary>
+    /// <summary>Nothing could be learnt (no permission to look, say); opening it tells.</summary>
     Unknown,
+    /// <summary>Nothing is there: the path, or a folder on its way, does not exist.</summary>
+    Missing,
     RegularFile,
     Folder,
     /// <summary>A pipe, device or socket, or a link to nothing: not a file to read.</summary>
@@ -23,6 +25,7 @@ internal static unsafe partial class PathKinds
 {
     const int TypeMask = 0xF000, RegularType = 0x8000, FolderType = 0x4000;
     const int StatRecordBytes = 256; // the record is 120 bytes today; room to spare
+    const int NoEntry = 2, NotAFolder = 20; // ENOENT, ENOTDIR (the same on Linux and macOS)
 
     static bool nativeAvailable = !OperatingSystem.IsWindows();
 
@@ -40,8 +43,11 @@ internal static unsafe partial class PathKinds
     {
         byte* record = stackalloc byte[StatRecordBytes];
         if (Stat(path, record) != 0)
+        {
             // The path is there but leads nowhere: a dangling link or a loop of links.
-            return LStat(path, record) == 0 ? PathKind.Other : PathKind.Unknown;
+            if (LStat(path, record) == 0) return PathKind.Other;
+            return Marshal.GetLastPInvokeError() is NoEntry or NotAFolder ? PathKind.Missing : PathKind.Unknown;
+        }
         int mode = ((int*)record)[1];
         return (mode & TypeMask) switch
         {
@@ -61,6 +67,6 @@ internal static unsafe partial class PathKinds
     [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Stat(string path, byte* record);
 
-    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_LStat", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_LStat", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int LStat(string path, byte* record);
 }
