@@ -61,6 +61,11 @@ internal sealed class DrawGroups : IDisposable
     /// <summary>Where the frame is drawn when not straight into the window.</summary>
     public FrameTarget? Frame { set => frameTarget = value; }
 
+    KeptFrame? kept;
+
+    /// <summary>Where the window's draws go when the frame is kept and redrawn where it changed.</summary>
+    public KeptFrame? Kept { set => kept = value; }
+
     public void BeginFrame(LetterboxView view, Raylib_cs.Color background)
     {
         this.view = view;
@@ -173,6 +178,8 @@ internal sealed class DrawGroups : IDisposable
     /// <summary>Draws the recording into the slot's texture, made the size of its bounds.</summary>
     void Render(Slot slot, ReadOnlySpan<Op> recorded)
     {
+        // The kept texture's pixels change under the quad that shows it.
+        KeptFrame.TexturesChanged++;
         if (!slot.hasTarget || slot.target.Texture.Width != TargetSize(slot.w) || slot.target.Texture.Height != TargetSize(slot.h))
         {
             if (slot.hasTarget) FrameTarget.Unload(slot.target);
@@ -200,15 +207,15 @@ internal sealed class DrawGroups : IDisposable
     static int TargetSize(int side) => RaylibTextures.PadSide(side);
 
     /// <summary>The kept texture in the group's place: one quad.</summary>
-    static void Show(Slot slot)
+    void Show(Slot slot)
     {
         var tex = slot.target.Texture;
         uint white = 0xFFFFFFFF;
         // Render textures come out bottom-up: their top row is at v = 1 (a padded texture's spare row and column are its last).
         float u1 = slot.w / (float)tex.Width, v1 = 1 - slot.h / (float)tex.Height;
-        RaylibDrawContext.EmitQuad(tex.Id, 0, 1, u1, v1,
-            new Vector2(slot.x, slot.y), new Vector2(slot.x + slot.w, slot.y),
-            new Vector2(slot.x + slot.w, slot.y + slot.h), new Vector2(slot.x, slot.y + slot.h), white);
+        Vector2 tl = new(slot.x, slot.y), tr = new(slot.x + slot.w, slot.y), br = new(slot.x + slot.w, slot.y + slot.h), bl = new(slot.x, slot.y + slot.h);
+        if (kept != null) kept.AddQuad(tex.Id, 0, 1, u1, v1, tl, tr, br, bl, white);
+        else RaylibDrawContext.EmitQuad(tex.Id, 0, 1, u1, v1, tl, tr, br, bl, white);
     }
 
     bool Bounds(ReadOnlySpan<Op> recorded, out int x, out int y, out int w, out int h)
@@ -249,13 +256,17 @@ internal sealed class DrawGroups : IDisposable
         uint mask = uint.MaxValue;
         foreach (ref readonly var op in recorded)
         {
+            // Into the window of a kept frame, draws are recorded there and drawn at the frame's end.
+            var into = intoTexture ? null : kept;
             switch (op.kind)
             {
                 case Kind.Quad:
-                    RaylibDrawContext.EmitQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, op.p0 - d, op.p1 - d, op.p2 - d, op.p3 - d, op.c0 & mask);
+                    if (into != null) into.AddQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, op.p0, op.p1, op.p2, op.p3, op.c0 & mask);
+                    else RaylibDrawContext.EmitQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, op.p0 - d, op.p1 - d, op.p2 - d, op.p3 - d, op.c0 & mask);
                     break;
                 case Kind.Triangle:
-                    RaylibDrawContext.EmitTriangle(op.texture, op.p0 - d, op.p1 - d, op.p2 - d, op.t0, op.t1, op.t2, op.c0 & mask, op.c1 & mask, op.c2 & mask);
+                    if (into != null) into.AddTriangle(op.texture, op.p0, op.p1, op.p2, op.t0, op.t1, op.t2, op.c0 & mask, op.c1 & mask, op.c2 & mask);
+                    else RaylibDrawContext.EmitTriangle(op.texture, op.p0 - d, op.p1 - d, op.p2 - d, op.t0, op.t1, op.t2, op.c0 & mask, op.c1 & mask, op.c2 & mask);
                     break;
                 case Kind.Blend:
                     if (intoTexture) RaylibDrawContext.ApplyBlending(op.c0 != 0);
@@ -263,6 +274,7 @@ internal sealed class DrawGroups : IDisposable
                     break;
                 default:
                     if (intoTexture) Raylib.BeginScissorMode((int)op.p0.X - dx, (int)op.p0.Y - dy, (int)op.p1.X, (int)op.p1.Y);
+                    else if (into != null) into.SetClip((int)op.p0.X, (int)op.p0.Y, (int)op.p1.X, (int)op.p1.Y);
                     else FrameTarget.Scissor(frameTarget, (int)op.p0.X, (int)op.p0.Y, (int)op.p1.X, (int)op.p1.Y);
                     break;
             }
@@ -287,7 +299,7 @@ internal sealed class DrawGroups : IDisposable
             if (frame - slot.usedFrame > UnusedFrames) unused.Add(key);
         foreach (var key in unused)
         {
-            if (slots[key].hasTarget) FrameTarget.Unload(slots[key].target);
+            if (slots[key].hasTarget) { FrameTarget.Unload(slots[key].target); KeptFrame.TexturesChanged++; }
             slots.Remove(key);
         }
     }

@@ -300,6 +300,7 @@ public sealed class FontFace : IDisposable
             // Quads queued this frame still point at the old atlas: draw them before it goes.
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(texture);
+            KeptFrame.TexturesChanged++;
         }
         SetTables(tex, r);
         LoadCount++;

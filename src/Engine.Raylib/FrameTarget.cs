@@ -21,6 +21,9 @@ internal sealed class FrameTarget : IDisposable
     RenderTexture2D target;
     bool drawing;
 
+    /// <summary>Counts the targets made: the pixels kept in one are gone once another is made.</summary>
+    public int Generation { get; private set; }
+
     FrameTarget(nint blit, Shader shader)
     {
         this.blit = blit;
@@ -78,6 +81,7 @@ internal sealed class FrameTarget : IDisposable
         {
             if (target.Id != 0) Unload(target);
             target = Load(width, height);
+            Generation++;
         }
         drawing = true;
         Bind();

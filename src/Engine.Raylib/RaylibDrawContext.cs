@@ -28,6 +28,8 @@ public sealed class RaylibDrawContext : IDrawContext
     readonly DrawGroups groups = new();
     readonly Action restoreClip;
     bool additive;
+    KeptFrame? kept;
+    Raylib_cs.Color background;
 
     public RaylibDrawContext(RaylibTextures textures, RaylibFonts fonts)
     {
@@ -69,11 +71,20 @@ public sealed class RaylibDrawContext : IDrawContext
         pixelsPerUnit = view.Height / Math.Max(1e-4f, size * 2);
         uiScale = view.Width / Engine.UI.UiSpace.CanvasWidth;
         var bg = camera != null ? camera.backgroundColor : EngineColor.black;
-        groups.BeginFrame(view, new Raylib_cs.Color(ToByte(bg.r), ToByte(bg.g), ToByte(bg.b), (byte)255));
+        background = new Raylib_cs.Color(ToByte(bg.r), ToByte(bg.g), ToByte(bg.b), (byte)255);
+        groups.BeginFrame(view, background);
+        kept?.Begin(view);
     }
 
-    /// <summary>Closes clips a widget left open.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// True when the frame's pixels are kept from one frame to the next and redrawn where they
+    /// changed (in a frame target): <see cref="EndFrame"/> then draws the whole frame, clears
+    /// included, and the host clears nothing itself.
+    /// </summary>
+    public bool KeepsFrame => kept != null;
+
+    /// <summary>Closes clips a widget left open; a kept frame is drawn now (<paramref name="bars"/>: the window shows bars around the view).</summary>
+    public void EndFrame(bool bars = false)
     {
         if (groups.End(restoreClip)) additive = false;
         groups.EndFrame();
@@ -82,6 +93,7 @@ public sealed class RaylibDrawContext : IDrawContext
             clips.RemoveRange(1, clips.Count - 1);
             ApplyClip();
         }
+        kept?.End(frame, view, background, bars, whiteTexture);
     }
 
     Vector2 WorldToWindow(Vector2 p) => new(
@@ -128,6 +140,7 @@ public sealed class RaylibDrawContext : IDrawContext
     void Quad(uint tex, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor color)
     {
         if (groups.Recording) groups.AddQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color));
+        else if (kept != null) kept.AddQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color) & Mask);
         else EmitQuad(tex, u0, v0, u1, v1, tl, tr, br, bl, Pack(color) & Mask);
     }
 
@@ -193,6 +206,7 @@ public sealed class RaylibDrawContext : IDrawContext
                 p[k] = world ? WorldToWindow(positions[i]) : UiToWindow(positions[i]);
             }
             if (groups.Recording) groups.AddTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0], c[1], c[2]);
+            else if (kept != null) kept.AddTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0] & Mask, c[1] & Mask, c[2] & Mask);
             else EmitTriangle(tex, p[0], p[1], p[2], t[0], t[1], t[2], c[0] & Mask, c[1] & Mask, c[2] & Mask);
         }
     }
@@ -292,6 +306,7 @@ public sealed class RaylibDrawContext : IDrawContext
     {
         var (x, y, w, h) = clips[^1];
         if (groups.Recording) { groups.AddScissor(x, y, w, h); return; }
+        if (kept != null) { kept.SetClip(x, y, w, h); return; }
         // The clip draws what is queued first, so earlier quads keep the old clip.
         FrameTarget.Scissor(frame, x, y, w, h);
     }
@@ -303,6 +318,8 @@ public sealed class RaylibDrawContext : IDrawContext
         {
             frame = value;
             groups.Frame = value;
+            kept = value != null ? new KeptFrame() : null;
+            groups.Kept = kept;
         }
     }
 

@@ -234,7 +234,7 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     {
         if (targetFps <= 0) return;
         double left = 1.0 / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0) Raylib.WaitTime(left);
+        if (left > 0) FrameWait.For(left);
     }
 
     void UpdateView()
@@ -265,16 +265,19 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         frame?.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var view = View;
-        // Clears cost next to nothing on software GL; a drawn rectangle costs a blend per pixel.
         bool bars = view.X > 0 || view.Y > 0 || view.Width < Raylib.GetScreenWidth() || view.Height < Raylib.GetScreenHeight();
-        if (bars) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        FrameTarget.Scissor(frame, view.X, view.Y, view.Width, view.Height);
         var camera = Camera.main;
-        var bg = camera != null ? camera.backgroundColor : Graphics.Color.black;
-        Raylib.ClearBackground(new Raylib_cs.Color(RaylibDrawContext.ToByte(bg.r), RaylibDrawContext.ToByte(bg.g), RaylibDrawContext.ToByte(bg.b), (byte)255));
+        if (!draw.KeepsFrame)
+        {
+            // Clears cost next to nothing on software GL; a drawn rectangle costs a blend per pixel.
+            if (bars) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            FrameTarget.Scissor(frame, view.X, view.Y, view.Width, view.Height);
+            var bg = camera != null ? camera.backgroundColor : Graphics.Color.black;
+            Raylib.ClearBackground(new Raylib_cs.Color(RaylibDrawContext.ToByte(bg.r), RaylibDrawContext.ToByte(bg.g), RaylibDrawContext.ToByte(bg.b), (byte)255));
+        }
         draw.BeginFrame(view, camera);
         Pipeline.Render(world, draw);
-        draw.EndFrame();
+        draw.EndFrame(bars);
         Raylib.EndScissorMode();
         frame?.End();
 

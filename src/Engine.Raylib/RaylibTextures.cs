@@ -276,6 +276,7 @@ public sealed class RaylibTextures : IDisposable
         u.reader?.Dispose();
         u.DropStaged();
         Rlgl.UnloadTexture(u.id);
+        KeptFrame.TexturesChanged++;
         int i = uploaded.FindIndex(e => ReferenceEquals(e.data, u));
         if (i >= 0) uploaded.RemoveAt(i);
         texture.BackendHandle = null;
@@ -421,6 +422,7 @@ public sealed class RaylibTextures : IDisposable
             uploaded[i].data.reader?.Dispose();
             uploaded[i].data.DropStaged();
             Rlgl.UnloadTexture(uploaded[i].data.id);
+            KeptFrame.TexturesChanged++;
             uploaded.RemoveAt(i);
         }
     }
