@@ -14,13 +14,27 @@ public sealed class AudioClip
     /// <summary>Backend data (a loaded sound); null until a backend loads it.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Samples across the channels; the same as <see cref="Samples"/>' length unless the clip keeps none.</summary>
+    public int SampleCount { get; }
+
     public AudioClip(string name, short[] samples, int sampleRate, int channels = 1)
+        : this(name, samples, samples.Length, sampleRate, channels) { }
+
+    AudioClip(string name, short[] samples, int sampleCount, int sampleRate, int channels)
     {
         this.name = name;
         Samples = samples;
+        SampleCount = sampleCount;
         SampleRate = sampleRate;
         Channels = channels;
     }
 
-    public float length => Samples.Length / (float)(SampleRate * Channels);
+    /// <summary>
+    /// A clip that knows its length but keeps no samples: with no device nothing ever reads them,
+    /// and a music loop's run to several megabytes.
+    /// </summary>
+    public static AudioClip LengthOnly(string name, int sampleCount, int sampleRate, int channels = 1) =>
+        new(name, [], sampleCount, sampleRate, channels);
+
+    public float length => SampleCount / (float)(SampleRate * Channels);
 }

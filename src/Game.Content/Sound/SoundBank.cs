@@ -62,40 +62,43 @@ public static class SoundBank
 
     public static IReadOnlyList<string> MusicNames { get; } = Music.Select(m => m.Name).ToArray();
 
-    /// <summary>All effect clips, in <see cref="EffectNames"/> order.</summary>
-    public static List<AudioClip> CreateEffects()
+    /// <summary>
+    /// All effect clips, in <see cref="EffectNames"/> order. Without <paramref name="samples"/> (no
+    /// device to play them) each clip keeps only its length.
+    /// </summary>
+    public static List<AudioClip> CreateEffects(bool samples = true)
     {
         var clips = new AudioClip[Effects.Length];
         var split = new ParallelOptions { MaxDegreeOfParallelism = BackgroundWork.OnWorker ? 1 : -1 };
         Parallel.For(0, Effects.Length, split, i =>
         {
             var (name, render, peakDb) = Effects[i];
-            clips[i] = Cached(name, () => SoundKit.Finish(render(), peakDb).ToClip(name));
+            clips[i] = Cached(name, () => SoundKit.Finish(render(), peakDb).ToClip(name), samples);
         });
         return [.. clips];
     }
 
     /// <summary>Both music loops, in <see cref="MusicNames"/> order. Heavier than the effects; call off the main thread if it matters.</summary>
-    public static List<AudioClip> CreateMusic()
+    public static List<AudioClip> CreateMusic(bool samples = true)
     {
         var clips = new AudioClip[Music.Length];
-        Parallel.For(0, Music.Length, i => clips[i] = CreateMusic(i));
+        Parallel.For(0, Music.Length, i => clips[i] = CreateMusic(i, samples));
         return [.. clips];
     }
 
-    /// <summary>One music loop by its index in <see cref="MusicNames"/>.</summary>
-    public static AudioClip CreateMusic(int index)
+    /// <summary>One music loop by its index in <see cref="MusicNames"/> (only its length without <paramref name="samples"/>).</summary>
+    public static AudioClip CreateMusic(int index, bool samples = true)
     {
         var (name, render) = Music[index];
-        return Cached(name, () => render(name));
+        return Cached(name, () => render(name), samples);
     }
 
     /// <summary>The clip kept in the content cache under its name and this build, or the one made (then kept).</summary>
-    static AudioClip Cached(string name, Func<AudioClip> make)
+    static AudioClip Cached(string name, Func<AudioClip> make, bool samples)
     {
         var cache = ContentCache.Shared;
         var key = ContentVersion.Key(nameof(SoundBank) + "." + name);
-        if (ReadBack(cache, key, name) is { } kept) return kept;
+        if (ReadBack(cache, key, name, samples) is { } kept) return kept;
         var clip = make();
         if (cache.Enabled)
         {
@@ -105,20 +108,41 @@ public static class SoundBank
             MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(data.AsSpan(8));
             cache.Write(key, data);
         }
-        return clip;
+        return samples ? clip : AudioClip.LengthOnly(name, clip.SampleCount, clip.SampleRate, clip.Channels);
     }
 
-    /// <summary>The clip kept under the key, read straight into its samples; null when there is none whole.</summary>
-    static AudioClip? ReadBack(ContentCache cache, string key, string name)
+    /// <summary>
+    /// The clip kept under the key, read straight into its samples; null when there is none whole.
+    /// A clip wanted for its length only is still read to the end, through a small buffer, so a
+    /// damaged entry is found and made again all the same.
+    /// </summary>
+    static AudioClip? ReadBack(ContentCache cache, string key, string name, bool keepSamples)
     {
         using var reader = cache.OpenReader(key);
-        if (reader is not { Length: >= 8 } || (reader.Length - 8) % 2 != 0) return null;
+        if (reader is not { Length: >= 8 } || (reader.Length - 8) % 2 != 0 || reader.Length - 8 > Array.MaxLength) return null;
         Span<byte> head = stackalloc byte[8];
-        var samples = new short[(reader.Length - 8) / 2];
-        var sampleBytes = MemoryMarshal.AsBytes(samples.AsSpan());
-        if (reader.Read(head) != head.Length || reader.Read(sampleBytes) != sampleBytes.Length || !reader.Finish()) return null;
+        int count = (int)((reader.Length - 8) / 2);
+        if (reader.Read(head) != head.Length) return null;
+        short[] samples = keepSamples ? new short[count] : [];
+        if (keepSamples)
+        {
+            var sampleBytes = MemoryMarshal.AsBytes(samples.AsSpan());
+            if (reader.Read(sampleBytes) != sampleBytes.Length) return null;
+        }
+        else
+        {
+            Span<byte> pass = stackalloc byte[16384];
+            for (long left = reader.Length - 8; left > 0;)
+            {
+                int got = reader.Read(pass[..(int)Math.Min(pass.Length, left)]);
+                if (got == 0) return null;
+                left -= got;
+            }
+        }
+        if (!reader.Finish()) return null;
         int rate = BinaryPrimitives.ReadInt32LittleEndian(head);
         int channels = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
-        return rate > 0 && channels is 1 or 2 ? new AudioClip(name, samples, rate, channels) : null;
+        if (rate <= 0 || channels is not (1 or 2)) return null;
+        return keepSamples ? new AudioClip(name, samples, rate, channels) : AudioClip.LengthOnly(name, count, rate, channels);
     }
 }

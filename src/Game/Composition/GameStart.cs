@@ -178,14 +178,16 @@ public static class GameStart
     {
         var arrived = new List<AudioClip>();
         List<AudioClip> effectClips = new();
-        HandOver(BackgroundWork.Run(SoundBank.CreateEffects), clips =>
+        // With no device nothing plays the samples: the clips keep only their lengths.
+        bool samples = world.Platform.Audio.DeviceReady;
+        HandOver(BackgroundWork.Run(() => SoundBank.CreateEffects(samples)), clips =>
         {
             effectClips = clips;
             sound.SetSounds(effectClips, arrived);
         });
         var names = SoundBank.MusicNames;
         foreach (int i in Enumerable.Range(0, names.Count).OrderBy(i => names[i] == firstMusic ? 0 : 1))
-            HandOver(BackgroundWork.Run(() => SoundBank.CreateMusic(i)), clip =>
+            HandOver(BackgroundWork.Run(() => SoundBank.CreateMusic(i, samples)), clip =>
             {
                 arrived.Add(clip);
                 sound.SetSounds(effectClips, arrived);

@@ -94,6 +94,10 @@ public static class InGameSceneBuilder
         if (CDataManager.constData.stageCount == 0) CDataManager.Instance.SetDataTableInitialize();
         var sound = CSoundManager.Instance;
         if (!Application.isHeadless && sound.dicEffectSound.Count == 0 && !sound.clipsOnTheirWay)
-            sound.SetSounds(SoundBank.CreateEffects(), SoundBank.CreateMusic());
+        {
+            // With no device nothing plays the samples: the clips keep only their lengths.
+            bool samples = World.Current?.Platform.Audio.DeviceReady ?? true;
+            sound.SetSounds(SoundBank.CreateEffects(samples), SoundBank.CreateMusic(samples));
+        }
     }
 }

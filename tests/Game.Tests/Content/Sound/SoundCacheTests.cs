@@ -49,4 +49,29 @@ public sealed class SoundCacheTests : IDisposable
             Assert.Equal(pair.First.Samples, pair.Second.Samples);
         });
     }
+
+    // With no device the clips keep only their lengths, whether made, read back or made again
+    // after damage: timings that wait for a sound must not change.
+    [Fact]
+    public void Clips_without_samples_keep_the_lengths_of_the_whole_ones()
+    {
+        var made = RenderedSounds.Instance.Effects;
+        ContentCache.Shared = new ContentCache(folder);
+        var firstRun = SoundBank.CreateEffects(samples: false);
+        var damaged = Directory.GetFiles(folder).MaxBy(f => new FileInfo(f).Length)!;
+        var bytes = File.ReadAllBytes(damaged);
+        bytes[^3] ^= 0x10;
+        File.WriteAllBytes(damaged, bytes);
+        var secondRun = SoundBank.CreateEffects(samples: false);
+        Assert.True(File.Exists(damaged) && File.ReadAllBytes(damaged)[^3] == (byte)(bytes[^3] ^ 0x10), "the damaged entry was made again");
+
+        Assert.All(new[] { firstRun, secondRun }, clips => Assert.All(made.Zip(clips), pair =>
+        {
+            Assert.Equal(pair.First.name, pair.Second.name);
+            Assert.Equal((pair.First.SampleRate, pair.First.Channels), (pair.Second.SampleRate, pair.Second.Channels));
+            Assert.Equal(pair.First.length, pair.Second.length);
+            Assert.Empty(pair.Second.Samples);
+        }));
+        Assert.All(made.Zip(SoundBank.CreateEffects()), pair => Assert.Equal(pair.First.Samples, pair.Second.Samples));
+    }
 }
