@@ -40,6 +40,8 @@ internal sealed class DrawGroups : IDisposable
         public int usedFrame;
         /// <summary>Frames in a row the recording came out the same.</summary>
         public int same;
+        /// <summary>Times the recording was drawn into the texture.</summary>
+        public uint renders;
     }
 
     readonly Dictionary<object, Slot> slots = new(ReferenceEqualityComparer.Instance);
@@ -178,11 +180,11 @@ internal sealed class DrawGroups : IDisposable
     /// <summary>Draws the recording into the slot's texture, made the size of its bounds.</summary>
     void Render(Slot slot, ReadOnlySpan<Op> recorded)
     {
-        // The kept texture's pixels change under the quad that shows it.
-        KeptFrame.TexturesChanged++;
+        // The kept texture's pixels change under the quad that shows it: that quad differs by its version.
+        slot.renders++;
         if (!slot.hasTarget || slot.target.Texture.Width != TargetSize(slot.w) || slot.target.Texture.Height != TargetSize(slot.h))
         {
-            if (slot.hasTarget) FrameTarget.Unload(slot.target);
+            if (slot.hasTarget) { FrameTarget.Unload(slot.target); KeptFrame.TexturesChanged++; }
             slot.target = LoadTarget(TargetSize(slot.w), TargetSize(slot.h));
             slot.hasTarget = true;
         }
@@ -214,7 +216,7 @@ internal sealed class DrawGroups : IDisposable
         // Render textures come out bottom-up: their top row is at v = 1 (a padded texture's spare row and column are its last).
         float u1 = slot.w / (float)tex.Width, v1 = 1 - slot.h / (float)tex.Height;
         Vector2 tl = new(slot.x, slot.y), tr = new(slot.x + slot.w, slot.y), br = new(slot.x + slot.w, slot.y + slot.h), bl = new(slot.x, slot.y + slot.h);
-        if (kept != null) kept.AddQuad(tex.Id, 0, 1, u1, v1, tl, tr, br, bl, white);
+        if (kept != null) kept.AddQuad(tex.Id, 0, 1, u1, v1, tl, tr, br, bl, white, slot.renders);
         else RaylibDrawContext.EmitQuad(tex.Id, 0, 1, u1, v1, tl, tr, br, bl, white);
     }
 

@@ -30,7 +30,8 @@ internal sealed class KeptFrame
         public Vector2 p0, p1, p2, p3;
         public Vector2 t0, t1, t2;
         public uint c0, c1, c2;
-        uint pad;
+        /// <summary>How many times the texture's pixels were drawn, for a texture drawn again under the same draw (a kept group's).</summary>
+        public uint version;
     }
 
     /// <summary>A rectangle in window pixels (y down).</summary>
@@ -44,8 +45,9 @@ internal sealed class KeptFrame
     }
 
     /// <summary>
-    /// Bumped whenever a texture is freed or its pixels drawn again: a draw that reads it may look
-    /// the same as last frame's and still show other pixels, so the next frame is drawn whole.
+    /// Bumped whenever a texture is freed or its pixels changed other than through a draw's
+    /// <see cref="Op.version"/>: a draw that reads it may look the same as last frame's and still
+    /// show other pixels, so the next frame is drawn whole.
     /// </summary>
     internal static int TexturesChanged;
 
@@ -93,7 +95,7 @@ internal sealed class KeptFrame
         return ref op;
     }
 
-    public void AddQuad(uint texture, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, uint color)
+    public void AddQuad(uint texture, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, uint color, uint version = 0)
     {
         if (clip.IsEmpty) return;
         ref var op = ref Next();
@@ -102,6 +104,7 @@ internal sealed class KeptFrame
         op.p0 = tl; op.p1 = tr; op.p2 = br; op.p3 = bl;
         op.t0 = new Vector2(u0, v0); op.t1 = new Vector2(u1, v1);
         op.c0 = color;
+        op.version = version;
     }
 
     public void AddTriangle(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, uint ca, uint cb, uint cc)

@@ -75,6 +75,7 @@ public sealed class KeptFrameTests
         { "a clip narrowed", ops => { ops[^2] = Quad(20, 600, 60, 60, clip: new Box(0, 0, 40, 800)); return ops; } },
         { "every glyph of the line faded", ops => { for (int i = 2; i < 14; i++) ops[i] = Quad(80 + (i - 2) * 20, 380, 22, 30, texture: 4, color: 0x40404040); return ops; } },
         { "the panel's texture swapped", ops => { ops[1] = Quad(50, 300, 300, 200, texture: 7); return ops; } },
+        { "the panel's kept texture drawn again", ops => { var panel = ops[1]; panel.version = 1; ops[1] = panel; return ops; } },
     };
 
     public static TheoryData<string> Changes => new(changes.Keys);
