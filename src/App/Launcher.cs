@@ -47,8 +47,7 @@ public static class Launcher
         // settings are read and the first screen's pages asked for on a worker. The folder is
         // locked first, so a second run on the same data folder stops before any of that.
         var platform = Services(options);
-        var folder = options.DataDir ?? DataFolder.Default();
-        folderLock = DataFolderLock.Acquire(folder);
+        var folder = LockDataFolder(options)!;
         int? firstStage = options.Gallery ? null : options.Stage;
         var settings = Task.Run(() =>
         {
@@ -87,12 +86,15 @@ public static class Launcher
     /// for this run. A headless run without a folder keeps settings in memory (and needs no lock),
     /// so tools and tests never touch the player's file.
     /// </summary>
-    static ISettingsStore OpenSettings(AppOptions options)
+    static ISettingsStore OpenSettings(AppOptions options) =>
+        LockDataFolder(options) is { } folder ? new FileSettingsStore(folder) : new InMemorySettingsStore();
+
+    /// <summary>The run's data folder, locked; null for a headless run with none given (its settings live in memory).</summary>
+    static string? LockDataFolder(AppOptions options)
     {
         var folder = options.DataDir ?? (options.Headless ? null : DataFolder.Default());
-        if (folder == null) return new InMemorySettingsStore();
-        folderLock = DataFolderLock.Acquire(folder);
-        return new FileSettingsStore(folder);
+        if (folder != null) folderLock = DataFolderLock.Acquire(folder);
+        return folder;
     }
 
     static int RunHeadless(PlatformServices platform, AppOptions options)
