@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Engine.Audio;
 using Engine.Resources;
 using Game.Content;
 using Game.Content.Sound;
@@ -10,6 +11,13 @@ namespace Game.Tests.Content.Sound;
 public sealed class SoundCacheTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("jewelbloom-sounds-").FullName;
+
+    // Other tests may put music loops (far larger than any effect) into the shared cache meanwhile.
+    string LargestEffectEntry(List<AudioClip> effects)
+    {
+        long most = effects.Max(c => 8L + c.Samples.Length * 2) + 4096;
+        return Directory.GetFiles(folder).Select(f => new FileInfo(f)).Where(f => f.Length <= most).MaxBy(f => f.Length)!.FullName;
+    }
 
     public void Dispose()
     {
@@ -32,7 +40,7 @@ public sealed class SoundCacheTests : IDisposable
         BinaryPrimitives.WriteInt16LittleEndian(entry.AsSpan(10), -2);
         BinaryPrimitives.WriteInt16LittleEndian(entry.AsSpan(12), 3);
         Assert.True(cache.Write(ContentVersion.Key(nameof(SoundBank) + "." + planted), entry));
-        var damaged = Directory.GetFiles(folder).MaxBy(f => new FileInfo(f).Length)!;
+        var damaged = LargestEffectEntry(made);
         var bytes = File.ReadAllBytes(damaged);
         bytes[^3] ^= 0x10;
         File.WriteAllBytes(damaged, bytes);
@@ -58,7 +66,7 @@ public sealed class SoundCacheTests : IDisposable
         var made = RenderedSounds.Instance.Effects;
         ContentCache.Shared = new ContentCache(folder);
         var firstRun = SoundBank.CreateEffects(samples: false);
-        var damaged = Directory.GetFiles(folder).MaxBy(f => new FileInfo(f).Length)!;
+        var damaged = LargestEffectEntry(made);
         var bytes = File.ReadAllBytes(damaged);
         bytes[^3] ^= 0x10;
         File.WriteAllBytes(damaged, bytes);
