@@ -14,6 +14,9 @@ namespace Engine.RaylibBackend;
 /// covers the view: its texture is opaque, so blending it covers exactly (and costs a software
 /// rasteriser no more than an unblended copy, which would be a draw state of its own). Textures
 /// of groups unused for a while are freed.
+/// A scaled group (see <see cref="BeginScaled"/>) is recorded about its pivot and unscaled, so a
+/// scale tween leaves its recording the same; its texture is drawn at its largest scale and shown
+/// as one quad under each frame's scale.
 /// </summary>
 internal sealed class DrawGroups : IDisposable
 {
@@ -42,6 +45,15 @@ internal sealed class DrawGroups : IDisposable
         public int same;
         /// <summary>Times the recording was drawn into the texture.</summary>
         public uint renders;
+        /// <summary>A scaled group's texture pixels per recorded pixel (its largest scale); 0 for others.</summary>
+        public float resolution;
+    }
+
+    /// <summary>Where recorded points are drawn: (p - origin) * scale + offset.</summary>
+    readonly record struct Placement(Vector2 Origin, float Scale, Vector2 Offset)
+    {
+        public static readonly Placement AsRecorded = new(Vector2.Zero, 1, Vector2.Zero);
+        public Vector2 Map(Vector2 p) => (p - Origin) * Scale + Offset;
     }
 
     readonly Dictionary<object, Slot> slots = new(ReferenceEqualityComparer.Instance);
@@ -50,6 +62,10 @@ internal sealed class DrawGroups : IDisposable
     int count;
     Slot? open;
     bool ground;
+    /// <summary>The open group is scaled: its points are recorded as (p - pivot) / scale.</summary>
+    bool scaled;
+    Vector2 pivot;
+    float scale = 1;
     Raylib_cs.Color groundColor;
     LetterboxView view;
     int frame;
@@ -82,8 +98,29 @@ internal sealed class DrawGroups : IDisposable
         slot.usedFrame = frame;
         open = slot;
         ground = isGround;
+        scaled = false;
         count = 0;
     }
+
+    /// <summary>
+    /// Opens a group whose draws change only by a uniform scale about <paramref name="pivotPixel"/>
+    /// (window pixels): kept as drawn at <paramref name="largestScale"/>, shown scaled.
+    /// </summary>
+    public void BeginScaled(object key, Vector2 pivotPixel, float scale, float largestScale)
+    {
+        if (open != null) return;
+        Begin(key, isGround: false);
+        var slot = open!;
+        if (slot.resolution != largestScale) { slot.resolution = largestScale; slot.targetValid = false; }
+        scaled = true;
+        pivot = pivotPixel;
+        this.scale = scale;
+    }
+
+    Vector2 Local(Vector2 p) => scaled ? (p - pivot) / scale : p;
+
+    /// <summary>Where the open group's recorded points go on the window this frame.</summary>
+    Placement OnWindow => scaled ? new Placement(Vector2.Zero, scale, pivot) : Placement.AsRecorded;
 
     ref Op Next()
     {
@@ -98,7 +135,7 @@ internal sealed class DrawGroups : IDisposable
         ref var op = ref Next();
         op.kind = Kind.Quad;
         op.texture = texture;
-        op.p0 = tl; op.p1 = tr; op.p2 = br; op.p3 = bl;
+        op.p0 = Local(tl); op.p1 = Local(tr); op.p2 = Local(br); op.p3 = Local(bl);
         op.t0 = new Vector2(u0, v0); op.t1 = new Vector2(u1, v0); op.t2 = new Vector2(u1, v1); op.t3 = new Vector2(u0, v1);
         op.c0 = op.c1 = op.c2 = op.c3 = color;
     }
@@ -108,7 +145,7 @@ internal sealed class DrawGroups : IDisposable
         ref var op = ref Next();
         op.kind = Kind.Triangle;
         op.texture = texture;
-        op.p0 = a; op.p1 = b; op.p2 = c;
+        op.p0 = Local(a); op.p1 = Local(b); op.p2 = Local(c);
         op.t0 = ta; op.t1 = tb; op.t2 = tc;
         op.c0 = ca; op.c1 = cb; op.c2 = cc;
     }
@@ -117,8 +154,8 @@ internal sealed class DrawGroups : IDisposable
     {
         ref var op = ref Next();
         op.kind = Kind.Scissor;
-        op.p0 = new Vector2(x, y);
-        op.p1 = new Vector2(w, h);
+        op.p0 = Local(new Vector2(x, y));
+        op.p1 = scaled ? new Vector2(w, h) / scale : new Vector2(w, h);
     }
 
     public void AddBlend(bool additive)
@@ -139,7 +176,10 @@ internal sealed class DrawGroups : IDisposable
         if (slot == null) return false;
         open = null;
         var now = ops.AsSpan(0, count);
-        bool same = slot.lastCount == count && MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(slot.last.AsSpan(0, count)));
+        var last = slot.last.AsSpan(0, Math.Max(0, slot.lastCount));
+        // A scaled recording's points carry the rounding of each frame's scale.
+        bool same = slot.lastCount == count && (scaled ? Near(now, last) : MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(last)));
+        var onWindow = OnWindow;
         if (!same)
         {
             if (slot.last.Length < count) slot.last = new Op[ops.Length];
@@ -147,28 +187,53 @@ internal sealed class DrawGroups : IDisposable
             slot.lastCount = count;
             slot.targetValid = false;
             slot.same = 0;
-            Replay(now, 0, 0, intoTexture: false);
+            Replay(now, onWindow, intoTexture: false);
             if (HasScissor(now)) restoreClip();
             return HasBlend(now);
         }
         // Kept only once it has settled: a group that changes every other frame is cheaper drawn.
         if (!slot.targetValid && ++slot.same < StableFrames)
         {
-            Replay(now, 0, 0, intoTexture: false);
+            Replay(now, onWindow, intoTexture: false);
             if (HasScissor(now)) restoreClip();
             return HasBlend(now);
         }
         bool played = false;
         if (!slot.targetValid)
         {
-            if (!Bounds(now, out slot.x, out slot.y, out slot.w, out slot.h)) return false;
+            if (!Bounds(now, out slot.x, out slot.y, out slot.w, out slot.h))
+            {
+                // Nothing on the view, or a scaled group too large to keep: that one is drawn as it comes.
+                if (!scaled) return false;
+                Replay(now, onWindow, intoTexture: false);
+                if (HasScissor(now)) restoreClip();
+                return HasBlend(now);
+            }
+            if (!scaled) slot.resolution = 0;
             Render(slot, now);
             restoreClip();
             slot.targetValid = true;
             played = HasBlend(now);
         }
-        Show(slot);
+        Show(slot, onWindow);
         return played;
+    }
+
+    /// <summary>The same draws, their points within a small fraction of a pixel.</summary>
+    static bool Near(ReadOnlySpan<Op> a, ReadOnlySpan<Op> b)
+    {
+        const float Tolerance = 1f / 64;
+        for (int i = 0; i < a.Length; i++)
+        {
+            ref readonly var x = ref a[i];
+            ref readonly var y = ref b[i];
+            if (x.kind != y.kind || x.texture != y.texture || x.c0 != y.c0 || x.c1 != y.c1 || x.c2 != y.c2 || x.c3 != y.c3
+                || x.t0 != y.t0 || x.t1 != y.t1 || x.t2 != y.t2 || x.t3 != y.t3) return false;
+            if (!Close(x.p0, y.p0) || !Close(x.p1, y.p1) || !Close(x.p2, y.p2) || !Close(x.p3, y.p3)) return false;
+        }
+        return true;
+
+        static bool Close(Vector2 p, Vector2 q) => MathF.Abs(p.X - q.X) <= Tolerance && MathF.Abs(p.Y - q.Y) <= Tolerance;
     }
 
     static bool HasScissor(ReadOnlySpan<Op> ops)
@@ -182,16 +247,17 @@ internal sealed class DrawGroups : IDisposable
     {
         // The kept texture's pixels change under the quad that shows it: that quad differs by its version.
         slot.renders++;
-        if (!slot.hasTarget || slot.target.Texture.Width != TargetSize(slot.w) || slot.target.Texture.Height != TargetSize(slot.h))
+        int w = TargetSize(Drawn(slot, slot.w)), h = TargetSize(Drawn(slot, slot.h));
+        if (!slot.hasTarget || slot.target.Texture.Width != w || slot.target.Texture.Height != h)
         {
             if (slot.hasTarget) { FrameTarget.Unload(slot.target); KeptFrame.TexturesChanged++; }
-            slot.target = LoadTarget(TargetSize(slot.w), TargetSize(slot.h));
+            slot.target = LoadTarget(w, h);
             slot.hasTarget = true;
         }
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(slot.target);
         Raylib.ClearBackground(ground ? groundColor : new Raylib_cs.Color(0, 0, 0, 0));
-        Replay(recorded, slot.x, slot.y, intoTexture: true);
+        Replay(recorded, new Placement(new Vector2(slot.x, slot.y), slot.resolution > 0 ? slot.resolution : 1, Vector2.Zero), intoTexture: true);
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         frameTarget?.Resume();
@@ -208,14 +274,21 @@ internal sealed class DrawGroups : IDisposable
     /// <summary>A kept texture's side: padded as the pages' are (see <see cref="RaylibTextures.PadSide"/>), its spare edge never shown.</summary>
     static int TargetSize(int side) => RaylibTextures.PadSide(side);
 
+    /// <summary>Texture pixels a side of a group's bounds takes (more than its recorded pixels for a scaled group).</summary>
+    static int Drawn(Slot slot, int side) => slot.resolution > 0 ? (int)MathF.Ceiling(side * slot.resolution) : side;
+
     /// <summary>The kept texture in the group's place: one quad.</summary>
-    void Show(Slot slot)
+    void Show(Slot slot, Placement onWindow)
     {
         var tex = slot.target.Texture;
         uint white = 0xFFFFFFFF;
+        int dw = Drawn(slot, slot.w), dh = Drawn(slot, slot.h);
         // Render textures come out bottom-up: their top row is at v = 1 (a padded texture's spare row and column are its last).
-        float u1 = slot.w / (float)tex.Width, v1 = 1 - slot.h / (float)tex.Height;
-        Vector2 tl = new(slot.x, slot.y), tr = new(slot.x + slot.w, slot.y), br = new(slot.x + slot.w, slot.y + slot.h), bl = new(slot.x, slot.y + slot.h);
+        float u1 = dw / (float)tex.Width, v1 = 1 - dh / (float)tex.Height;
+        // What the texture's drawn pixels cover, in recorded pixels.
+        float x1 = slot.resolution > 0 ? slot.x + dw / slot.resolution : slot.x + slot.w;
+        float y1 = slot.resolution > 0 ? slot.y + dh / slot.resolution : slot.y + slot.h;
+        Vector2 tl = onWindow.Map(new(slot.x, slot.y)), tr = onWindow.Map(new(x1, slot.y)), br = onWindow.Map(new(x1, y1)), bl = onWindow.Map(new(slot.x, y1));
         if (kept != null) kept.AddQuad(tex.Id, 0, 1, u1, v1, tl, tr, br, bl, white, slot.renders);
         else RaylibDrawContext.EmitQuad(tex.Id, 0, 1, u1, v1, tl, tr, br, bl, white);
     }
@@ -234,6 +307,15 @@ internal sealed class DrawGroups : IDisposable
             Extend(op.p0); Extend(op.p1); Extend(op.p2);
             if (op.kind == Kind.Quad) Extend(op.p3);
         }
+        if (scaled)
+        {
+            // Recorded about its pivot: not clipped to the view, and a pixel of margin so the scaled quad's edges sample clear texels.
+            x = (int)MathF.Floor(x0) - 1;
+            y = (int)MathF.Floor(y0) - 1;
+            w = (int)MathF.Ceiling(x1) + 1 - x;
+            h = (int)MathF.Ceiling(y1) + 1 - y;
+            return w > 0 && h > 0 && w <= view.Width * 2 && h <= view.Height * 2;
+        }
         x = Math.Max(view.X, (int)MathF.Floor(x0));
         y = Math.Max(view.Y, (int)MathF.Floor(y0));
         w = Math.Min(view.X + view.Width, (int)MathF.Ceiling(x1)) - x;
@@ -248,13 +330,12 @@ internal sealed class DrawGroups : IDisposable
     }
 
     /// <summary>
-    /// Draws recorded ops shifted by (-dx, -dy). On the window additive draws go through the
+    /// Draws recorded ops where <paramref name="place"/> puts them. On the window additive draws go through the
     /// covering blend with alpha 0 (see <see cref="RaylibDrawContext.SetAdditiveBlending"/>); into
     /// a kept texture, whose alpha is composited later, with the additive blend itself.
     /// </summary>
-    void Replay(ReadOnlySpan<Op> recorded, int dx, int dy, bool intoTexture)
+    void Replay(ReadOnlySpan<Op> recorded, Placement place, bool intoTexture)
     {
-        var d = new Vector2(dx, dy);
         uint mask = uint.MaxValue;
         foreach (ref readonly var op in recorded)
         {
@@ -263,21 +344,24 @@ internal sealed class DrawGroups : IDisposable
             switch (op.kind)
             {
                 case Kind.Quad:
-                    if (into != null) into.AddQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, op.p0, op.p1, op.p2, op.p3, op.c0 & mask);
-                    else RaylibDrawContext.EmitQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, op.p0 - d, op.p1 - d, op.p2 - d, op.p3 - d, op.c0 & mask);
+                    if (into != null) into.AddQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, place.Map(op.p0), place.Map(op.p1), place.Map(op.p2), place.Map(op.p3), op.c0 & mask);
+                    else RaylibDrawContext.EmitQuad(op.texture, op.t0.X, op.t0.Y, op.t2.X, op.t2.Y, place.Map(op.p0), place.Map(op.p1), place.Map(op.p2), place.Map(op.p3), op.c0 & mask);
                     break;
                 case Kind.Triangle:
-                    if (into != null) into.AddTriangle(op.texture, op.p0, op.p1, op.p2, op.t0, op.t1, op.t2, op.c0 & mask, op.c1 & mask, op.c2 & mask);
-                    else RaylibDrawContext.EmitTriangle(op.texture, op.p0 - d, op.p1 - d, op.p2 - d, op.t0, op.t1, op.t2, op.c0 & mask, op.c1 & mask, op.c2 & mask);
+                    if (into != null) into.AddTriangle(op.texture, place.Map(op.p0), place.Map(op.p1), place.Map(op.p2), op.t0, op.t1, op.t2, op.c0 & mask, op.c1 & mask, op.c2 & mask);
+                    else RaylibDrawContext.EmitTriangle(op.texture, place.Map(op.p0), place.Map(op.p1), place.Map(op.p2), op.t0, op.t1, op.t2, op.c0 & mask, op.c1 & mask, op.c2 & mask);
                     break;
                 case Kind.Blend:
                     if (intoTexture) RaylibDrawContext.ApplyBlending(op.c0 != 0);
                     else mask = op.c0 != 0 ? RaylibDrawContext.AdditiveMask : uint.MaxValue;
                     break;
                 default:
-                    if (intoTexture) Raylib.BeginScissorMode((int)op.p0.X - dx, (int)op.p0.Y - dy, (int)op.p1.X, (int)op.p1.Y);
-                    else if (into != null) into.SetClip((int)op.p0.X, (int)op.p0.Y, (int)op.p1.X, (int)op.p1.Y);
-                    else FrameTarget.Scissor(frameTarget, (int)op.p0.X, (int)op.p0.Y, (int)op.p1.X, (int)op.p1.Y);
+                    // Whole pixels as recorded; a scaled group's rounded to the nearest.
+                    var at = place.Map(op.p0);
+                    int sx = (int)MathF.Round(at.X), sy = (int)MathF.Round(at.Y), sw = (int)MathF.Round(op.p1.X * place.Scale), sh = (int)MathF.Round(op.p1.Y * place.Scale);
+                    if (intoTexture) Raylib.BeginScissorMode(sx, sy, sw, sh);
+                    else if (into != null) into.SetClip(sx, sy, sw, sh);
+                    else FrameTarget.Scissor(frameTarget, sx, sy, sw, sh);
                     break;
             }
         }
@@ -301,7 +385,13 @@ internal sealed class DrawGroups : IDisposable
             if (frame - slot.usedFrame > UnusedFrames) unused.Add(key);
         foreach (var key in unused)
         {
-            if (slots[key].hasTarget) { FrameTarget.Unload(slots[key].target); KeptFrame.TexturesChanged++; }
+            if (slots[key].hasTarget)
+            {
+                var target = slots[key].target;
+                // Long unused, it is usually off the kept picture: then freeing it redraws nothing.
+                if (kept == null || kept.Draws(target.Texture.Id)) KeptFrame.TexturesChanged++;
+                FrameTarget.Unload(target);
+            }
             slots.Remove(key);
         }
     }

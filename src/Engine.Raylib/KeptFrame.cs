@@ -51,6 +51,18 @@ internal sealed class KeptFrame
     /// </summary>
     internal static int TexturesChanged;
 
+    /// <summary>
+    /// Whether this frame's draws or the last one's read the texture. The last frame's draws are
+    /// all the kept pixels show, so freeing a texture neither reads needs no whole frame: a later
+    /// texture given its id comes as a new draw.
+    /// </summary>
+    internal bool Draws(uint texture)
+    {
+        foreach (ref readonly var op in ops.AsSpan(0, count)) if (op.texture == texture) return true;
+        foreach (ref readonly var op in last.AsSpan(0, Math.Max(0, lastCount))) if (op.texture == texture) return true;
+        return false;
+    }
+
     Op[] ops = new Op[512], last = new Op[512];
     ulong[] hashes = new ulong[512], lastHashes = new ulong[512];
     int count, lastCount = -1;

@@ -327,6 +327,16 @@ public sealed class RaylibDrawContext : IDrawContext
 
     public void BeginCachedGroup(object key, bool ground) => groups.Begin(key, ground);
 
+    /// <summary>
+    /// Kept only on software GL, where the group's many draws (a name's outline copies from a
+    /// mipmapped atlas) cost the rasteriser's general path every frame and its one scaled quad does
+    /// not; a GPU draws the group as it comes.
+    /// </summary>
+    public void BeginScaledGroup(object key, Vector2 pivot, float scale, float largestScale)
+    {
+        if (kept != null) groups.BeginScaled(key, UiToWindow(pivot), scale, largestScale);
+    }
+
     public void EndCachedGroup()
     {
         if (groups.End(restoreClip)) additive = false;

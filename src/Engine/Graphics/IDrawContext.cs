@@ -38,6 +38,15 @@ public interface IDrawContext
     /// </summary>
     void BeginCachedGroup(object key, bool ground) { }
     void EndCachedGroup() { }
+
+    /// <summary>
+    /// Opens a group, closed by <see cref="EndCachedGroup"/>, whose draws change from frame to frame
+    /// only by a uniform <paramref name="scale"/> about the canvas point <paramref name="pivot"/>
+    /// (a scale tween on the group or above it). A context may keep its picture at
+    /// <paramref name="largestScale"/> and show it scaled. Contexts that do not keep such groups
+    /// draw them as they come.
+    /// </summary>
+    void BeginScaledGroup(object key, Vector2 pivot, float scale, float largestScale) { }
 }
 
 /// <summary>A font the backend loaded (a TTF with the needed code points, or the built-in one).</summary>

@@ -43,9 +43,24 @@ internal static class UiTreeWalk
             }
         }
         if (alpha <= 0) return;
-        if (cached != null) ctx.BeginCachedGroup(cached, ground: false);
+        if (cached != null) BeginGroup(ctx, t, cached);
         DrawContent(ctx, t, comps, alpha, hideOwnGraphic, clipper, hasClip, clip);
         if (cached != null) ctx.EndCachedGroup();
+    }
+
+    /// <summary>A group that only ever scales is opened with its scale and the point it scales about, when its transform has no rotation and one scale on both axes.</summary>
+    static void BeginGroup(IDrawContext ctx, Transform t, CachedGroup cached)
+    {
+        if (cached.largestScale > 0 && t.WorldRotation() == 0)
+        {
+            var s = t.lossyScale;
+            if (s.X == s.Y && s.X > 0)
+            {
+                ctx.BeginScaledGroup(cached, UiGeometry.ToCanvas(t, 0, 0), s.X, cached.largestScale);
+                return;
+            }
+        }
+        ctx.BeginCachedGroup(cached, ground: false);
     }
 
     static void DrawContent(IDrawContext ctx, Transform t, List<Component> comps, float alpha, bool hideOwnGraphic, IUiClipper? clipper, bool hasClip, RectF clip)

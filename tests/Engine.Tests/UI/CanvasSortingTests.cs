@@ -41,6 +41,53 @@ public sealed class CanvasSortingTests : UiFixture
         Assert.Equal((4, 2, 1), (ctx.quads.Count, ctx.groupedQuads, ctx.groups));
     }
 
+    /// <summary>
+    /// A pulsing logo's name, kept as one picture under the logo's scale: its draws taken back
+    /// about the pivot and unscaled must be the same at every scale, or the kept picture would be
+    /// shown in the wrong place. A rotation or an uneven scale opens an ordinary group.
+    /// </summary>
+    [Theory]
+    [InlineData(0.96f, 0f, 0.96f, true)]
+    [InlineData(1.02f, 0f, 1.02f, true)]
+    [InlineData(0.5f, 0f, 0.5f, true)]
+    [InlineData(1f, 10f, 1f, false)]
+    [InlineData(1f, 0f, 0.9f, false)]
+    public void A_scaled_group_draws_the_same_about_its_pivot_whatever_its_scale(float scaleX, float rotation, float scaleY, bool scaled)
+    {
+        var local = DrawName(scaleX, rotation, scaleY, out var ctx);
+        Assert.Equal(1, ctx.groups);
+        Assert.Equal(scaled, ctx.scaledGroups.Count == 1);
+        if (!scaled) return;
+        Assert.Equal(1.02f, ctx.scaledGroups[0].largest);
+        var plain = DrawName(1, 0, 1, out _);
+        Assert.Equal(plain.Length, local.Length);
+        for (int i = 0; i < plain.Length; i++)
+        {
+            Assert.InRange(local[i].X - plain[i].X, -1e-3f, 1e-3f);
+            Assert.InRange(local[i].Y - plain[i].Y, -1e-3f, 1e-3f);
+        }
+    }
+
+    /// <summary>A logo scaled about its centre, its name off the centre in a scaled group; the name's points about the group's pivot, unscaled.</summary>
+    static Vector2[] DrawName(float scaleX, float rotation, float scaleY, out RecordingDrawContext ctx)
+    {
+        var root = MakeCanvas("Root" + scaleX + rotation + scaleY, order: 0);
+        var logo = MakeRect("Logo", root.transform, new Vector2(540, 1700), new Vector2(720, 480));
+        logo.gameObject.AddComponent<Image>();
+        logo.localScale = new Vector3(scaleX, scaleY, 1);
+        logo.localRotation = rotation;
+        var name = MakeRect("Name", logo, new Vector2(0, -40), new Vector2(500, 120));
+        name.gameObject.AddComponent<Image>();
+        MakeRect("Glyph", name, new Vector2(-120, 10), new Vector2(60, 80)).gameObject.AddComponent<Image>();
+        name.gameObject.AddComponent(new CachedGroup { largestScale = 1.02f });
+        ctx = new RecordingDrawContext();
+        root.Draw(ctx);
+        var (pivot, scale) = ctx.scaledGroups.Count > 0 ? (ctx.scaledGroups[0].pivot, ctx.scaledGroups[0].scale) : (Vector2.Zero, 1f);
+        var local = ctx.quads.Skip(1).SelectMany(q => q.corners).Select(c => (c - pivot) / scale).ToArray();
+        root.gameObject.SetActive(false);
+        return local;
+    }
+
     [Fact]
     public void A_nested_canvas_with_its_own_sorting_draws_and_takes_presses_in_its_own_slot()
     {

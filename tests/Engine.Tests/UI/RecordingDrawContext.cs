@@ -42,6 +42,15 @@ public sealed class RecordingDrawContext : IDrawContext
         meshes.Add(new Mesh(texture, positions.ToArray(), uvs.ToArray(), colors.ToArray(), indices.ToArray(), false));
 
     public void BeginCachedGroup(object key, bool ground) { inGroup = true; groups++; }
+
+    /// <summary>Scaled groups opened: the canvas point they scale about and their scale.</summary>
+    public readonly List<(Vector2 pivot, float scale, float largest)> scaledGroups = new();
+
+    public void BeginScaledGroup(object key, Vector2 pivot, float scale, float largestScale)
+    {
+        BeginCachedGroup(key, false);
+        scaledGroups.Add((pivot, scale, largestScale));
+    }
     public void EndCachedGroup() => inGroup = false;
 
     public void DrawUiQuad(Texture2D? texture, RectF uv, ReadOnlySpan<Vector2> corners, Color color)

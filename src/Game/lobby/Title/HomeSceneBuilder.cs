@@ -23,6 +23,7 @@ public static class HomeSceneBuilder
 
     static readonly Vector2 LogoPosition = new(0, 530);
     static readonly Vector2 PromptPosition = new(0, -560);
+    const float LogoSmallest = 0.96f, LogoLargest = 1.02f;
 
     public static void Build()
     {
@@ -45,8 +46,10 @@ public static class HomeSceneBuilder
         name.outlineWidth = 4;
         name.shadow = true;
         name.shadowOffset = new Vector2(0, -6);
-        logo.localScale = new Vector3(0.96f, 0.96f, 1);
-        logo.TweenScale(1.02f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(logo.gameObject);
+        // The name's shadow, outline and fill change only by the logo's pulse: kept as one picture where the backend can.
+        name.gameObject.AddComponent(new CachedGroup { largestScale = LogoLargest });
+        logo.localScale = new Vector3(LogoSmallest, LogoSmallest, 1);
+        logo.TweenScale(LogoLargest, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(logo.gameObject);
 
         AddSparkle(canvas, sprites, new Vector2(330, 760), 0f);
         AddSparkle(canvas, sprites, new Vector2(-360, 300), 0.9f);
