@@ -23,7 +23,9 @@ namespace Engine.RaylibBackend;
 /// Textures the game asks for ahead (<see cref="EngineTexture.Preloads"/>) go up a little each
 /// frame (<see cref="Pump"/>), their pixels made on background threads when they are not in the
 /// cache, so no frame stalls on a whole atlas; a texture drawn before it is up is finished at once.
-/// A texture that can make its pixels again drops its CPU copy once it is up.
+/// A texture that can make its pixels again drops its CPU copy once it is up; one the game lets go
+/// of for now (<see cref="EngineTexture.Releases"/>) drops its GPU copy too, until it is drawn or
+/// asked for again.
 /// </summary>
 public sealed class RaylibTextures : IDisposable
 {
@@ -204,6 +206,9 @@ public sealed class RaylibTextures : IDisposable
     public void Pump(double budgetSeconds)
     {
         long start = Stopwatch.GetTimestamp();
+        while (EngineTexture.Releases.Next() is { } gone)
+            if (gone.BackendHandle is Uploaded { Ready: true } u && !ReferenceEquals(uploading, gone) && !making.Contains(gone))
+                Forget(gone, u);
         while (making.Count < MakingAhead && EngineTexture.Preloads.Next() is { } next)
         {
             if (next.BackendHandle != null) continue;

@@ -24,6 +24,7 @@ public sealed class CSceneManager : Manager<CSceneManager>
 
     string? waitingScene;
     bool collectAfterChange;
+    eScene openingScene;
 
     /// <summary>The scene of the registered root; None during a change.</summary>
     public eScene eNowScene => refScene != null && refScene.IsAlive ? refScene.scene : eScene.None;
@@ -40,6 +41,7 @@ public sealed class CSceneManager : Manager<CSceneManager>
         refScene.CleanUp();
         refScene = null;
         collectAfterChange = true;
+        openingScene = _eScene;
         // Its pages still in the content cache go up behind the fade.
         ScreenPages.Shared.Opening(_eScene);
         var name = _eScene.ToDesc();
@@ -58,6 +60,8 @@ public sealed class CSceneManager : Manager<CSceneManager>
         if (collectAfterChange && refScene != null)
         {
             collectAfterChange = false;
+            // The screen left behind no longer draws: pages only it drew can leave the GPU.
+            ScreenPages.Shared.Opened(openingScene);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
         if (waitingScene == null) return;
