@@ -62,7 +62,11 @@ public sealed class CSceneManager : Manager<CSceneManager>
             collectAfterChange = false;
             // The screen left behind no longer draws: pages only it drew can leave the GPU.
             ScreenPages.Shared.Opened(openingScene);
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            // The screen left behind is garbage now; the collection also gives back what the
+            // collector holds committed beyond the live heap (the young generation's budget, used
+            // while that screen was built): a screen's frames allocate next to nothing, so it
+            // would otherwise stay resident, unused, through the whole of the next one.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         if (waitingScene == null) return;
         var scenes = gameObject.World.Scenes;
