@@ -108,6 +108,38 @@ public class SurfaceTests
                     Assert.Equal(BitConverter.SingleToInt32Bits(inner.Distance(p)), BitConverter.SingleToInt32Bits(remembered.Distance(p)));
                 }
     }
+    public static TheoryData<string, Shape> WideShapes => new()
+    {
+        { "disc", Shapes.Circle(20.3f, 18.7f, 11.2f) },
+        { "ellipse, and one as round as a disc", Shapes.Ellipse(20, 20, 16, 7).Union(Shapes.Ellipse(10, 30, 6, 6)) },
+        { "flat ellipse, turned", Shapes.Ellipse(20, 20, 17, 0.4f, 0.9f) },
+        { "rounded box, corner past its half", Shapes.Rect(6, 8, 28, 20, 14).Intersect(Shapes.Rect(2, 2, 36, 30, 3)) },
+        { "line, and one of no length", Shapes.Line(4, 30, 36, 6, 5).Union(Shapes.Line(20, 20, 20, 20, 6), 4f) },
+        { "rounded star, cut", Shapes.Star(20, 20, 17, 7, 5, 0.3f, cornerRadius: 2f).Subtract(Shapes.Circle(20, 20, 4)) },
+        { "polygon with a repeated point", Shapes.Polygon([new(8, 20), new(8, 20), new(30, 8), new(30, 32)]) },
+        { "outline, grown, scaled and moved", Shapes.RegularPolygon(20, 20, 12, 6, 0.2f, 3f).Outline(3f).Grow(1.5f).Scale(0.8f, new(18, 22)).Translate(1.25f, -2f) },
+        { "kept", Shapes.Circle(14, 14, 9).Union(Shapes.Rect(16, 16, 18, 14, 5), 6f).Remembered(3f) },
+    };
+
+    // Shapes work out eight points at once for fills; each lane must be the point's own distance to the bit,
+    // at pixel centres, half steps and points off that grid, asked once or again.
+    [Theory]
+    [MemberData(nameof(WideShapes))]
+    public void Eight_points_at_once_give_each_point_its_own_distance(string name, Shape shape)
+    {
+        Assert.True(shape.IsWide, name);
+        for (int pass = 0; pass < 2; pass++)
+            for (float y = -6; y < 46; y += 0.25f)
+                for (float x = -6; x < 46; x += 8 * 0.375f)
+                {
+                    var xs = System.Runtime.Intrinsics.Vector256.Create(x, x + 0.375f, x + 0.75f, x + 1.125f, x + 1.5f, x + 1.875f, x + 2.25f, x + 2.625f);
+                    var ys = System.Runtime.Intrinsics.Vector256.Create(y, y, y + 0.5f, y, y - 0.5f, y, y + 0.25f, y);
+                    var wide = shape.Distance8(xs, ys);
+                    for (int i = 0; i < 8; i++)
+                        Assert.Equal(BitConverter.SingleToInt32Bits(shape.Distance(new System.Numerics.Vector2(xs[i], ys[i]))), BitConverter.SingleToInt32Bits(wide[i]));
+                }
+    }
+
     public static TheoryData<string, Shape> SteadyShapes => new()
     {
         { "rounded box", Shapes.Rect(10, 14, 70, 50, 12) },

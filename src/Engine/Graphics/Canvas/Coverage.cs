@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Graphics.Canvas;
 
@@ -14,6 +15,27 @@ internal interface ICoverage
     /// it along the row surely have the same coverage when it is 0 or 1 (0 when not known).
     /// </summary>
     float At(Vector2 p, out int same);
+
+    /// <summary>True when <see cref="Distances"/> works its shapes out eight points at a time.</summary>
+    bool IsWide { get; }
+
+    /// <summary>The shape's distances at eight points into <paramref name="d"/>, and the clip's (if any) into <paramref name="dc"/>.</summary>
+    void Distances(Vector256<float> x, Vector256<float> y, Span<float> d, Span<float> dc);
+
+    /// <summary><see cref="At"/> with the shape's distance <paramref name="d"/> and the clip's <paramref name="dc"/> at p given.</summary>
+    float AtKnown(Vector2 p, float d, float dc, out int same);
+}
+
+internal static class WideCoverage
+{
+    public static bool Usable(Shape shape, Shape? clip) => Vector256.IsHardwareAccelerated && shape.IsWide && (clip == null || clip.IsWide);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Distances(Shape shape, Shape? clip, Vector256<float> x, Vector256<float> y, Span<float> d, Span<float> dc)
+    {
+        shape.Distance8(x, y).CopyTo(d);
+        if (clip != null) clip.Distance8(x, y).CopyTo(dc);
+    }
 }
 
 internal static class Reach
@@ -41,10 +63,19 @@ internal readonly struct EdgeCoverage(Shape shape, Shape? clip) : ICoverage
     readonly bool steady = shape.IsLipschitz;
     readonly bool clipSteady = clip?.IsLipschitz ?? false;
 
+    public bool IsWide => WideCoverage.Usable(shape, clip);
+
+    public void Distances(Vector256<float> x, Vector256<float> y, Span<float> d, Span<float> dc) => WideCoverage.Distances(shape, clip, x, y, d, dc);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p, out int same)
+    public float At(Vector2 p, out int same) => Cover(p, shape.Distance(p), 0f, false, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float AtKnown(Vector2 p, float d, float dc, out int same) => Cover(p, d, dc, true, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    float Cover(Vector2 p, float d, float knownClip, bool known, out int same)
     {
-        var d = shape.Distance(p);
         var c = Reach.HardCover(d, steady, out same);
         if (c <= 0f) return c;
         if (clip == null)
@@ -52,7 +83,7 @@ internal readonly struct EdgeCoverage(Shape shape, Shape? clip) : ICoverage
             if (c >= 1f && steady) same = Reach.Past(-d - 0.5f);
             return c;
         }
-        var dc = clip.Distance(p);
+        var dc = known ? knownClip : clip.Distance(p);
         var k = Math.Clamp(0.5f - dc, 0f, 1f);
         if (k <= 0f) { if (clipSteady) same = Reach.Past(dc - 0.5f); }
         else if (c >= 1f && k >= 1f && steady && clipSteady) same = Math.Min(Reach.Past(-d - 0.5f), Reach.Past(-dc - 0.5f));
@@ -67,11 +98,20 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
     readonly bool steady = shape.IsLipschitz;
     readonly bool clipSteady = clip?.IsLipschitz ?? false;
 
+    public bool IsWide => WideCoverage.Usable(shape, clip);
+
+    public void Distances(Vector256<float> x, Vector256<float> y, Span<float> d, Span<float> dc) => WideCoverage.Distances(shape, clip, x, y, d, dc);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p, out int same)
+    public float At(Vector2 p, out int same) => Cover(p, shape.Distance(p), 0f, false, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float AtKnown(Vector2 p, float d, float dc, out int same) => Cover(p, d, dc, true, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    float Cover(Vector2 p, float d, float knownClip, bool known, out int same)
     {
         same = 0;
-        var d = shape.Distance(p);
         var x = d * inv;
         // Past 2.5 the edge's tail is under 0.0005, well below the cut-off: no need to work it out.
         if (x > 2.5f)
@@ -88,7 +128,7 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
             if (whole) same = Reach.Past(-d - Sdf.ErfWhole / inv);
             return c;
         }
-        var dc = clip.Distance(p);
+        var dc = known ? knownClip : clip.Distance(p);
         var k = Math.Clamp(0.5f - dc, 0f, 1f);
         if (k <= 0f) { if (clipSteady) same = Reach.Past(dc - 0.5f); }
         else if (whole && k >= 1f && clipSteady) same = Math.Min(Reach.Past(-d - Sdf.ErfWhole / inv), Reach.Past(-dc - 0.5f));
@@ -104,10 +144,16 @@ internal readonly struct InnerGlowCoverage(Shape shape, float width, Vector2 tow
 {
     readonly bool steady = shape.IsLipschitz;
 
+    public bool IsWide => WideCoverage.Usable(shape, null);
+
+    public void Distances(Vector256<float> x, Vector256<float> y, Span<float> d, Span<float> dc) => WideCoverage.Distances(shape, null, x, y, d, dc);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p, out int same)
+    public float At(Vector2 p, out int same) => AtKnown(p, shape.Distance(p), 0f, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float AtKnown(Vector2 p, float d, float dc, out int same)
     {
-        var d = shape.Distance(p);
         var inside = Reach.HardCover(d, steady, out same);
         if (inside <= 0f) return 0f;
         var t = Math.Clamp(-d / width, 0f, 1f);

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Graphics.Canvas;
 
@@ -11,6 +12,11 @@ public sealed class UnionShape(Shape a, Shape b, float smoothness) : Shape
     public override RectF Bounds => a.Bounds.Union(b.Bounds).Inflate(smoothness * 0.25f);
     // The smooth minimum weighs the two gradients by h and 1 - h.
     public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
+    public override bool IsWide => a.IsWide && b.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+        => Wide.SmoothMin(a.Distance8(x, y), b.Distance8(x, y), smoothness);
 }
 
 /// <summary>Where both shapes are.</summary>
@@ -20,6 +26,10 @@ public sealed class IntersectShape(Shape a, Shape b) : Shape
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
     public override RectF Bounds => a.Bounds.Intersect(b.Bounds);
     public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
+    public override bool IsWide => a.IsWide && b.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y) => Vector256.Max(a.Distance8(x, y), b.Distance8(x, y));
 }
 
 /// <summary>The first shape with the second cut out of it.</summary>
@@ -29,6 +39,10 @@ public sealed class SubtractShape(Shape a, Shape b) : Shape
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
     public override RectF Bounds => a.Bounds;
     public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
+    public override bool IsWide => a.IsWide && b.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y) => Vector256.Max(a.Distance8(x, y), -b.Distance8(x, y));
 }
 
 /// <summary>The shape grown (positive) or shrunk (negative) by a distance; growing rounds its corners.</summary>
@@ -38,6 +52,10 @@ public sealed class OffsetShape(Shape inner, float amount) : Shape
     public override float Distance(Vector2 p) => inner.Distance(p) - amount;
     public override RectF Bounds => amount >= 0 ? inner.Bounds.Inflate(amount) : inner.Bounds;
     public override bool IsLipschitz => inner.IsLipschitz;
+    public override bool IsWide => inner.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y) => inner.Distance8(x, y) - Vector256.Create(amount);
 }
 
 /// <summary>A band of the given width centred on the shape's edge (its outline).</summary>
@@ -47,6 +65,10 @@ public sealed class OutlineShape(Shape inner, float width) : Shape
     public override float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - width * 0.5f;
     public override RectF Bounds => inner.Bounds.Inflate(width * 0.5f);
     public override bool IsLipschitz => inner.IsLipschitz;
+    public override bool IsWide => inner.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y) => Vector256.Abs(inner.Distance8(x, y)) - Vector256.Create(width * 0.5f);
 }
 
 /// <summary>
@@ -79,6 +101,20 @@ public sealed class TransformedShape : Shape
     }
 
     public override bool IsLipschitz => inner.IsLipschitz && scale > 0;
+    public override bool IsWide => inner.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        var s = Vector256.Create(scale);
+        var qx = (x - Vector256.Create(offset.X) - Vector256.Create(pivot.X)) / s;
+        var qy = (y - Vector256.Create(offset.Y) - Vector256.Create(pivot.Y)) / s;
+        var vc = Vector256.Create(cos);
+        var vs = Vector256.Create(sin);
+        var lx = qx * vc + qy * vs + Vector256.Create(pivot.X);
+        var ly = -qx * vs + qy * vc + Vector256.Create(pivot.Y);
+        return inner.Distance8(lx, ly) * s;
+    }
 
     public override RectF Bounds
     {
@@ -143,6 +179,30 @@ public sealed class RememberedShape : Shape
 
     public override RectF Bounds => inner.Bounds;
     public override bool IsLipschitz => inner.IsLipschitz;
+    public override bool IsWide => inner.IsWide;
+
+    /// <summary>Eight points kept answer from what is kept; otherwise all eight are worked out together and the kept ones stored.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        Span<int> slots = stackalloc int[8];
+        Span<float> d = stackalloc float[8];
+        bool all = true;
+        for (int i = 0; i < 8; i++)
+        {
+            float gx = (x.GetElement(i) - x0) * 2f, gy = (y.GetElement(i) - y0) * 2f;
+            int ix = (int)gx, iy = (int)gy;
+            if (ix != gx || iy != gy || (uint)ix >= (uint)columns || (uint)iy >= (uint)rows) { slots[i] = -1; all = false; continue; }
+            slots[i] = iy * columns + ix;
+            d[i] = Volatile.Read(ref kept[slots[i]]);
+            if (float.IsNaN(d[i])) all = false;
+        }
+        if (all) return Vector256.Create<float>(d);
+        var worked = inner.Distance8(x, y);
+        for (int i = 0; i < 8; i++)
+            if (slots[i] >= 0) Volatile.Write(ref kept[slots[i]], worked.GetElement(i));
+        return worked;
+    }
 }
 
 /// <summary>Fluent combinators over shapes.</summary>

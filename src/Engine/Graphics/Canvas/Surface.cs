@@ -246,10 +246,58 @@ public sealed partial class Surface
     void Rows<TCov, TSource, TBlend>(int x0, int y0, int x1, int y1, TCov coverage, TSource source, TBlend blend, float opacity)
         where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
     {
+        bool wide = coverage.IsWide;
         if ((x1 - x0) * (y1 - y0) >= ParallelArea && !Core.BackgroundWork.OnWorker && unsplit == 0)
-            Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, source, blend, opacity));
+        {
+            if (wide) Parallel.For(y0, y1, y => WideRow(y, x0, x1, coverage, source, blend, opacity));
+            else Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, source, blend, opacity));
+        }
+        else if (wide)
+            for (int y = y0; y < y1; y++) WideRow(y, x0, x1, coverage, source, blend, opacity);
         else
             for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, source, blend, opacity);
+    }
+
+    // Pixel centres of eight pixels from a whole x.
+    static readonly Vector256<float> Centres = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
+
+    /// <summary>
+    /// <see cref="Row"/> with the shape's distances worked out eight pixels at a time wherever
+    /// the row needs one: the same distances, so the same pixels. A run passed over or filled
+    /// whole simply leaves the rest of the eight unused.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void WideRow<TCov, TSource, TBlend>(int y, int x0, int x1, TCov coverage, TSource source, TBlend blend, float opacity)
+        where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
+    {
+        var row = y * Width;
+        var py = y + 0.5f;
+        var vy = Vector256.Create(py);
+        Span<float> d = stackalloc float[8];
+        Span<float> dc = stackalloc float[8];
+        int at = int.MinValue / 2;
+        for (int x = x0; x < x1; x++)
+        {
+            if ((uint)(x - at) >= 8u)
+            {
+                at = x;
+                coverage.Distances(Vector256.Create((float)x) + Centres, vy, d, dc);
+            }
+            var p = new Vector2(x + 0.5f, py);
+            var c = coverage.AtKnown(p, d[x - at], dc[x - at], out int same);
+            if (c <= 0f) { x += same; continue; }
+            var s = source.Sample(p) * (c * opacity);
+            ref var px = ref pixels[row + x];
+            px = blend.Apply(px, s);
+            for (int end = Math.Min(x1 - 1, x + same); x < end;)
+            {
+                x++;
+                p = new Vector2(x + 0.5f, py);
+                s = source.Sample(p) * (c * opacity);
+                ref var e = ref pixels[row + x];
+                e = blend.Apply(e, s);
+            }
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
