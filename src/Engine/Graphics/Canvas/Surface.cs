@@ -273,18 +273,17 @@ public sealed partial class Surface
         var row = y * Width;
         var py = y + 0.5f;
         var vy = Vector256.Create(py);
-        Span<float> d = stackalloc float[8];
-        Span<float> dc = stackalloc float[8];
+        Span<float> known = stackalloc float[WideCoverage.Known];
         int at = int.MinValue / 2;
         for (int x = x0; x < x1; x++)
         {
             if ((uint)(x - at) >= 8u)
             {
                 at = x;
-                coverage.Distances(Vector256.Create((float)x) + Centres, vy, d, dc);
+                coverage.Distances(Vector256.Create((float)x) + Centres, vy, known);
             }
             var p = new Vector2(x + 0.5f, py);
-            var c = coverage.AtKnown(p, d[x - at], dc[x - at], out int same);
+            var c = coverage.AtKnown(p, known, x - at, out int same);
             if (c <= 0f) { x += same; continue; }
             var s = source.Sample(p) * (c * opacity);
             ref var px = ref pixels[row + x];
