@@ -185,23 +185,40 @@ public sealed class RememberedShape : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
     {
-        Span<int> slots = stackalloc int[8];
-        Span<float> d = stackalloc float[8];
-        bool all = true;
-        for (int i = 0; i < 8; i++)
+        // The slots as Distance finds them, eight at once: a point has one only if it lies on the
+        // grid of half steps (its doubled offset a whole number) inside the area.
+        var gx = (x - Vector256.Create(x0)) * Vector256.Create(2f);
+        var gy = (y - Vector256.Create(y0)) * Vector256.Create(2f);
+        var ix = Vector256.ConvertToInt32(gx);
+        var iy = Vector256.ConvertToInt32(gy);
+        var onGrid = Vector256.Equals(Vector256.ConvertToSingle(ix), gx).AsInt32() & Vector256.Equals(Vector256.ConvertToSingle(iy), gy).AsInt32()
+            & Vector256.LessThan(ix.AsUInt32(), Vector256.Create((uint)columns)).AsInt32() & Vector256.LessThan(iy.AsUInt32(), Vector256.Create((uint)rows)).AsInt32();
+        var slots = iy * Vector256.Create(columns) + ix;
+        uint lanes = onGrid.ExtractMostSignificantBits();
+        if (lanes == 0xFF)
         {
-            float gx = (x.GetElement(i) - x0) * 2f, gy = (y.GetElement(i) - y0) * 2f;
-            int ix = (int)gx, iy = (int)gy;
-            if (ix != gx || iy != gy || (uint)ix >= (uint)columns || (uint)iy >= (uint)rows) { slots[i] = -1; all = false; continue; }
-            slots[i] = iy * columns + ix;
-            d[i] = Volatile.Read(ref kept[slots[i]]);
-            if (float.IsNaN(d[i])) all = false;
+            var d = Gather(slots);
+            if (Vector256.EqualsAll(d, d)) return d;
         }
-        if (all) return Vector256.Create<float>(d);
         var worked = inner.Distance8(x, y);
-        for (int i = 0; i < 8; i++)
-            if (slots[i] >= 0) Volatile.Write(ref kept[slots[i]], worked.GetElement(i));
+        for (; lanes != 0; lanes &= lanes - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(lanes);
+            Volatile.Write(ref kept[slots.GetElement(i)], worked.GetElement(i));
+        }
         return worked;
+    }
+
+    Vector256<float> Gather(Vector256<int> slots)
+    {
+        if (System.Runtime.Intrinsics.X86.Avx2.IsSupported)
+            unsafe
+            {
+                fixed (float* at = kept) return System.Runtime.Intrinsics.X86.Avx2.GatherVector256(at, slots, 4);
+            }
+        Span<float> d = stackalloc float[8];
+        for (int i = 0; i < 8; i++) d[i] = Volatile.Read(ref kept[slots.GetElement(i)]);
+        return Vector256.Create<float>(d);
     }
 }
 
