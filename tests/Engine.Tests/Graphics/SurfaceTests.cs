@@ -140,6 +140,39 @@ public class SurfaceTests
                 }
     }
 
+    sealed class AskedPaint(Paint inner) : Paint
+    {
+        public override System.Numerics.Vector4 Sample(System.Numerics.Vector2 p) => inner.Sample(p);
+    }
+
+    public static TheoryData<string, LinearGradient> GradientsDownRows => new()
+    {
+        { "down", new LinearGradient(new(0, 6), new(0, 40), GradientStops.Even(new Color(1f, 0.2f, 0.4f, 1f), new Color(0.1f, 0.9f, 0.3f, 0.2f), new Color(0.3f, 0.3f, 1f, 0.9f))) },
+        { "up, from a point off the left edge", new LinearGradient(new(-30, 44), new(-30, 2), new Color(0.9f, 0.8f, 0.1f, 0.7f), new Color(0.2f, 0.1f, 0.6f, 1f)) },
+        // Its start lies on a row of pixel centres, where the position is zero.
+        { "starting on a pixel row", new LinearGradient(new(12, 20.5f), new(12, 30.5f), new Color(1f, 1f, 1f, 1f), new Color(0f, 0f, 0f, 0f)) },
+        { "of no length", new LinearGradient(new(5, 20), new(5, 20), new Color(0.5f, 0.5f, 0.5f, 1f), new Color(1f, 0f, 0f, 1f)) },
+    };
+
+    // A gradient straight down the rows is asked once a row; it must paint what asking at every pixel paints.
+    [Theory]
+    [MemberData(nameof(GradientsDownRows))]
+    public void A_gradient_down_the_rows_paints_what_asking_at_every_pixel_paints(string name, LinearGradient gradient)
+    {
+        byte[] Painted(Paint paint)
+        {
+            var surface = new Surface(48, 48);
+            surface.Clear(new Color(0.2f, 0.1f, 0.3f, 0.4f));
+            surface.Fill(Shapes.Rect(-2, -2, 52, 52), paint);
+            surface.Fill(Shapes.Circle(24, 24, 15), paint, BlendMode.Screen, 0.7f, softness: 4f);
+            surface.Fill(Shapes.Star(24, 24, 20, 9, 5), paint, clip: Shapes.Rect(6, 10, 30, 30, 4));
+            surface.RimLight(Shapes.Circle(20, 26, 12), paint, 5f, new(-0.6f, -0.8f));
+            return surface.ToImage().Pixels;
+        }
+        Assert.True(gradient.AlongRows, name);
+        Assert.Equal(Painted(new AskedPaint(gradient)), Painted(gradient));
+    }
+
     public static TheoryData<string, Shape> SteadyShapes => new()
     {
         { "rounded box", Shapes.Rect(10, 14, 70, 50, 12) },

@@ -239,6 +239,11 @@ public sealed partial class Surface
             if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new SolidSource(solid.Value), new NormalBlend(), opacity);
             else Rows(x0, y0, x1, y1, coverage, new SolidSource(solid.Value), new AnyBlend(mode), opacity);
         }
+        else if (paint is LinearGradient { AlongRows: true } rows)
+        {
+            if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new RowSource(rows), new NormalBlend(), opacity);
+            else Rows(x0, y0, x1, y1, coverage, new RowSource(rows), new AnyBlend(mode), opacity);
+        }
         else if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new PaintSource(paint), new NormalBlend(), opacity);
         else Rows(x0, y0, x1, y1, coverage, new PaintSource(paint), new AnyBlend(mode), opacity);
     }
@@ -336,6 +341,24 @@ public sealed partial class Surface
     readonly struct PaintSource(Paint paint) : ISource
     {
         public Vector4 Sample(Vector2 p) => paint.Sample(p);
+    }
+
+    /// <summary>A gradient with one colour along each row: the colour asked for once a row.</summary>
+    struct RowSource(LinearGradient paint) : ISource
+    {
+        float y = float.NaN;
+        bool whole;
+        Vector4 color;
+
+        public Vector4 Sample(Vector2 p)
+        {
+            if (p.Y != y)
+            {
+                y = p.Y;
+                whole = paint.RowAt(y, out color);
+            }
+            return whole ? color : paint.Sample(p);
+        }
     }
 
     interface IBlend { Vector4 Apply(Vector4 d, Vector4 s); }
