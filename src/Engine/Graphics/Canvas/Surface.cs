@@ -96,6 +96,19 @@ public sealed partial class Surface
         return image;
     }
 
+    /// <summary>
+    /// Paints a new surface of the size with <paramref name="draw"/> straight into
+    /// <paramref name="into"/> with its top-left corner at (dx, dy): the pixels
+    /// <see cref="Painted"/> would give, written over that rectangle only.
+    /// </summary>
+    public static void PaintedInto(int width, int height, Action<Surface> draw, PixelImage into, int dx, int dy)
+    {
+        var s = new Surface(width, height);
+        draw(s);
+        s.CopyTo(into, dx, dy);
+        s.Release();
+    }
+
     public static Surface FromImage(PixelImage image)
     {
         var s = new Surface(image.Width, image.Height);
