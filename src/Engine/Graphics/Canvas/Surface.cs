@@ -300,20 +300,9 @@ public sealed partial class Surface
                 at = x;
                 coverage.Distances(Vector256.Create((float)x) + Centres, vy, known);
             }
-            var p = new Vector2(x + 0.5f, py);
-            var c = coverage.AtKnown(p, known, x - at, out int same);
+            var c = coverage.AtKnown(new Vector2(x + 0.5f, py), known, x - at, out int same);
             if (c <= 0f) { x += same; continue; }
-            var s = source.Sample(p) * (c * opacity);
-            ref var px = ref pixels[row + x];
-            px = blend.Apply(px, s);
-            for (int end = Math.Min(x1 - 1, x + same); x < end;)
-            {
-                x++;
-                p = new Vector2(x + 0.5f, py);
-                s = source.Sample(p) * (c * opacity);
-                ref var e = ref pixels[row + x];
-                e = blend.Apply(e, s);
-            }
+            x = Lay(row, x, x1, py, c, same, ref source, blend, opacity);
         }
     }
 
@@ -325,22 +314,28 @@ public sealed partial class Surface
         var py = y + 0.5f;
         for (int x = x0; x < x1; x++)
         {
-            var p = new Vector2(x + 0.5f, py);
-            var c = coverage.At(p, out int same);
+            var c = coverage.At(new Vector2(x + 0.5f, py), out int same);
             // Far outside a shape whose distance is steady, the next pixels are outside too.
             if (c <= 0f) { x += same; continue; }
-            var s = source.Sample(p) * (c * opacity);
+            x = Lay(row, x, x1, py, c, same, ref source, blend, opacity);
+        }
+    }
+
+    /// <summary>
+    /// Blends the pixel at x, covered by <paramref name="c"/>, and when it lies deep inside the
+    /// next <paramref name="same"/> ones (short of x1), wholly covered, without asking again;
+    /// returns the last x blended.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int Lay<TSource, TBlend>(int row, int x, int x1, float py, float c, int same, ref TSource source, TBlend blend, float opacity)
+        where TSource : struct, ISource where TBlend : struct, IBlend
+    {
+        for (int end = Math.Min(x1 - 1, x + same); ; x++)
+        {
+            var s = source.Sample(new Vector2(x + 0.5f, py)) * (c * opacity);
             ref var d = ref pixels[row + x];
             d = blend.Apply(d, s);
-            // Deep inside, the next pixels are wholly covered: blended without asking again.
-            for (int end = Math.Min(x1 - 1, x + same); x < end;)
-            {
-                x++;
-                p = new Vector2(x + 0.5f, py);
-                s = source.Sample(p) * (c * opacity);
-                ref var e = ref pixels[row + x];
-                e = blend.Apply(e, s);
-            }
+            if (x >= end) return x;
         }
     }
 
