@@ -210,6 +210,27 @@ public class SurfaceTests
         }
         Assert.Equal(Painted(Asked(shape), Asked(clip)), Painted(shape, clip));
     }
+    // Pixels turn into bytes two at a time where two lie side by side: every pixel of the table, at
+    // every place in a row of odd width (first or second of a pair, or the one left over), must
+    // come out as its own plain bytes.
+    [Fact]
+    public void Pixels_side_by_side_become_their_straight_bytes()
+    {
+        var table = Premultiplied.Select(row => new System.Numerics.Vector4((float)row[0], (float)row[1], (float)row[2], (float)row[3])).ToArray();
+        var s = new Surface(table.Length, table.Length);
+        for (int y = 0; y < table.Length; y++)
+            for (int x = 0; x < table.Length; x++) s[x, y] = table[(x + y) % table.Length];
+        var image = new PixelImage(table.Length + 1, table.Length);
+        s.CopyTo(image, 1, 0);
+        for (int y = 0; y < table.Length; y++)
+            for (int x = 0; x < table.Length; x++)
+            {
+                var one = new Surface(1, 1);
+                one[0, 0] = table[(x + y) % table.Length];
+                Assert.Equal(one.ToImage().Pixels, image.Pixels.AsSpan((y * image.Width + x + 1) * 4, 4).ToArray());
+            }
+    }
+
     public static TheoryData<float, float, float, float> Premultiplied => new()
     {
         { 0f, 0f, 0f, 0f },               // clear

@@ -219,7 +219,10 @@ public sealed partial class Surface
         {
             var ty = y + dy;
             if (ty < 0 || ty >= image.Height) continue;
-            for (int x = x0; x < x1; x++)
+            int x = x0;
+            if (Vector256.IsHardwareAccelerated)
+                for (; x + 1 < x1; x += 2) CopyPair(ref pixels[y * Width + x], ref px[(ty * image.Width + x + dx) * 4]);
+            for (; x < x1; x++)
             {
                 var c = pixels[y * Width + x];
                 var i = (ty * image.Width + x + dx) * 4;
@@ -237,6 +240,29 @@ public sealed partial class Surface
                 Unsafe.WriteUnaligned(ref px[i], rgba);
             }
         }
+    }
+
+    // The alpha lanes of two pixels side by side.
+    static readonly Vector256<float> AlphaLanes = Vector256.Create(0, 0, 0, -1, 0, 0, 0, -1).AsSingle();
+
+    /// <summary>
+    /// Two pixels of <see cref="CopyTo"/> at once: the same un-premultiplying, clamping and
+    /// rounding per channel, the two pixels' bytes packed from one result.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void CopyPair(ref Vector4 from, ref byte to)
+    {
+        var next = Unsafe.Add(ref from, 1);
+        var two = Vector256.Create(from.AsVector128(), next.AsVector128());
+        var a = Wide.Clamp01(Vector256.Shuffle(two, Vector256.Create(3, 3, 3, 3, 7, 7, 7, 7)));
+        var straight = Vector256.ConditionalSelect(AlphaLanes, a, two) / Vector256.ConditionalSelect(AlphaLanes, Vector256<float>.One, a);
+        var v = Vector256.Min(Vector256.Max(straight, Vector256<float>.Zero), Vector256<float>.One) * Vector256.Create(255f) + Vector256.Create(0.5f);
+        var whole = Vector256.ConvertToInt32(v);
+        var halves = Vector256.Narrow(whole, whole);
+        ulong both = Vector256.Narrow(halves, halves).AsUInt64().ToScalar();
+        // A pixel with no alpha (or none that is a number) is clear.
+        Unsafe.WriteUnaligned(ref to, from.W > 0f ? (uint)both : 0u);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref to, 4), next.W > 0f ? (uint)(both >> 32) : 0u);
     }
 
     void Run<TCov>(RectF bounds, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
