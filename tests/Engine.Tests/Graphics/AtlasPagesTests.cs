@@ -48,6 +48,33 @@ public sealed class AtlasPagesTests : IDisposable
         return rows.ToArray();
     }
 
+    static void Picture(Engine.Graphics.Canvas.Surface s)
+    {
+        s.Fill(Engine.Graphics.Canvas.Shapes.Circle(s.Width * 0.5f, s.Height * 0.5f, s.Height * 0.45f), new Color(0.9f, 0.3f, 0.5f, 0.8f), softness: 3f);
+        s.Fill(Engine.Graphics.Canvas.Shapes.Rect(-3, s.Height - 9, s.Width + 6, 12), new Color(0.1f, 0.6f, 1f, 1f));
+    }
+
+    // A sprite painted straight into its page (on a background worker in one go, or beside the
+    // others) must leave the page as the copy of its own picture did, gutters and all.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sprites_painted_into_their_page_leave_it_as_copies_of_their_pictures(bool onWorker)
+    {
+        (int w, int h)[] sizes = [(100, 60), (120, 200), (30, 30), (61, 17)];
+        byte[] Page(bool into)
+        {
+            var builder = new AtlasBuilder("into", pageSize: 256);
+            foreach (var (w, h) in sizes)
+                builder.Add($"{w}x{h}", w, h, () => Engine.Graphics.Canvas.Surface.Painted(w, h, Picture),
+                    into ? (page, x, y) => Engine.Graphics.Canvas.Surface.PaintedInto(w, h, Picture, page, x, y) : null);
+            var pages = builder.Build().Textures;
+            return pages.SelectMany(t => t.Image.Pixels).ToArray();
+        }
+        byte[] Made(bool into) => onWorker ? Engine.Core.BackgroundWork.Run(() => Page(into)).GetAwaiter().GetResult() : Page(into);
+        Assert.Equal(Made(false), Made(true));
+    }
+
     [Fact]
     public void Sprites_exist_at_once_and_pages_are_painted_only_when_asked()
     {
