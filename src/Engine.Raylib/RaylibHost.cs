@@ -112,6 +112,13 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     /// </summary>
     public static void ReadRendererAhead() => lastRunOnGpu ??= Task.Run(KnownHardwareRenderer);
 
+    /// <summary>
+    /// Starts compiling the frame's draw states on a worker, in a GL context of its own, when the
+    /// last run here was not on a GPU and this was never done (see <see cref="ShaderWarmup"/>).
+    /// Call after <see cref="ReadRendererAhead"/>, as early in a window start as can be.
+    /// </summary>
+    public static void WarmShadersAhead() => ShaderWarmup.Start(lastRunOnGpu);
+
     static bool KnownHardwareRenderer()
     {
         var last = ContentCache.Shared.Read(RendererKey);
@@ -259,6 +266,8 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
 
     void IFrameRenderer.RenderFrame(World world)
     {
+        // The first frame's draw states are being compiled beside it: waiting beats compiling them twice.
+        if (Frames == 0) ShaderWarmup.Wait(TimeSpan.FromMilliseconds(250));
         fonts.BeginFrame();
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
