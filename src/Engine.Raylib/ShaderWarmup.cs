@@ -82,47 +82,72 @@ internal static unsafe class ShaderWarmup
         if (display == 0) return;
         int major, minor;
         if (initialize(display, &major, &minor) == 0) return;
-        nint context = 0;
+        string? renderer = null;
         try
         {
-            if (bindApi(EGL_OPENGL_API) == 0) return;
-            // The window's context: OpenGL 3.3, core profile.
-            int* attributes = stackalloc int[] { EGL_CONTEXT_MAJOR_VERSION, 3, EGL_CONTEXT_MINOR_VERSION, 3, EGL_CONTEXT_OPENGL_PROFILE_MASK, EGL_CONTEXT_OPENGL_CORE_PROFILE_BIT, EGL_NONE };
-            context = createContext(display, 0, 0, attributes);
-            if (context == 0 || makeCurrent(display, 0, 0, context) == 0) return;
-            int missing = 0;
-            nint Found(string name)
+            // A context per kind of texture, each on a thread of its own: the driver compiles
+            // each context's draw states on the thread that draws, so both are compiled at once.
+            var kinds = new[] { TextureKind.Page, TextureKind.FontAtlas };
+            var drawn = new bool[kinds.Length];
+            var threads = new Thread[kinds.Length];
+            for (int i = 0; i < kinds.Length; i++)
             {
-                var p = Proc(name);
-                if (p == 0) missing++;
-                return p;
+                int k = i;
+                threads[k] = new Thread(() => drawn[k] = Draw(kinds[k])) { IsBackground = true, Name = "shader warm-up " + k };
+                threads[k].Start();
             }
-            var gl = new Gl(Found);
-            if (missing > 0) return;
-            var renderer = gl.GetString(0x1F01) is var r && r != null ? Marshal.PtrToStringUTF8((nint)r) : null;
-            if (renderer == null || !renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)) return;
-            compiling = true;
-            DrawStates(gl);
-            gl.Finish();
-            makeCurrent(display, 0, 0, 0);
-            destroyContext(display, context);
-            context = 0;
-            // Ending the display ends its driver screen, which first writes out what it compiled.
-            terminate(display);
-            display = 0;
-            ContentCache.Shared.Write(Key, Encoding.UTF8.GetBytes(renderer));
+            foreach (var thread in threads) thread.Join();
+            if (Array.IndexOf(drawn, false) >= 0) renderer = null;
         }
         finally
         {
             compiling = false;
-            if (display != 0)
+            // Ending the display ends its driver screen, which first writes out what it compiled.
+            terminate(display);
+        }
+        if (renderer != null) ContentCache.Shared.Write(Key, Encoding.UTF8.GetBytes(renderer));
+
+        bool Draw(TextureKind kind)
+        {
+            if (bindApi(EGL_OPENGL_API) == 0) return false;
+            // The window's context: OpenGL 3.3, core profile.
+            int* attributes = stackalloc int[] { EGL_CONTEXT_MAJOR_VERSION, 3, EGL_CONTEXT_MINOR_VERSION, 3, EGL_CONTEXT_OPENGL_PROFILE_MASK, EGL_CONTEXT_OPENGL_CORE_PROFILE_BIT, EGL_NONE };
+            var context = createContext(display, 0, 0, attributes);
+            if (context == 0) return false;
+            try
+            {
+                if (makeCurrent(display, 0, 0, context) == 0) return false;
+                int missing = 0;
+                nint Found(string name)
+                {
+                    var p = Proc(name);
+                    if (p == 0) missing++;
+                    return p;
+                }
+                var gl = new Gl(Found);
+                if (missing > 0) return false;
+                var name = gl.GetString(0x1F01) is var r && r != null ? Marshal.PtrToStringUTF8((nint)r) : null;
+                if (name == null || !name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)) return false;
+                renderer = name;
+                compiling = true;
+                DrawStates(gl, kind);
+                gl.Finish();
+                return true;
+            }
+            catch (Exception e)
+            {
+                Log.Info("shader warm-up: " + e.Message);
+                return false;
+            }
+            finally
             {
                 makeCurrent(display, 0, 0, 0);
-                if (context != 0) destroyContext(display, context);
-                terminate(display);
+                destroyContext(display, context);
             }
         }
     }
+
+    enum TextureKind { Page, FontAtlas }
 
     const uint GL_TEXTURE_2D = 0x0DE1, GL_RGBA = 0x1908, GL_RGBA8 = 0x8058, GL_BGRA = 0x80E1, GL_UNSIGNED_BYTE = 0x1401, GL_FLOAT = 0x1406, GL_UNSIGNED_INT = 0x1405;
     const uint GL_TEXTURE_MIN_FILTER = 0x2801, GL_TEXTURE_MAG_FILTER = 0x2800, GL_TEXTURE_WRAP_S = 0x2802, GL_TEXTURE_WRAP_T = 0x2803;
@@ -132,12 +157,15 @@ internal static unsafe class ShaderWarmup
     const uint GL_TRIANGLES = 0x0004, GL_SCISSOR_TEST = 0x0C11, GL_CULL_FACE = 0x0B44, GL_DEPTH_TEST = 0x0B71, GL_TEXTURE_CUBE_MAP_SEAMLESS = 0x884F;
 
     /// <summary>
-    /// The frame's draws as the window makes them: the frame target's shader, with raylib's
+    /// One of the frame's draws as the window makes it: the frame target's shader, with raylib's
     /// attribute places and vertex buffers, blending premultiplied into a colour-only texture in
     /// the window's pixel order, sampling a page (window order, one level, bilinear, clamped, no
-    /// power-of-two side) and a font atlas (straight order, all levels, trilinear, clamped).
+    /// power-of-two side) or a font atlas (straight order, all levels, trilinear, clamped, sides
+    /// of powers of two). Each kind has a context of its own: the driver keys a shader's later
+    /// variants by its code as its first compile left it, while the window's context, which
+    /// finds the first one compiled, keys the next by the code as it came.
     /// </summary>
-    static void DrawStates(Gl gl)
+    static void DrawStates(Gl gl, TextureKind kind)
     {
         // As raylib sets a context up.
         gl.Enable(GL_TEXTURE_CUBE_MAP_SEAMLESS);
@@ -155,16 +183,29 @@ internal static unsafe class ShaderWarmup
         gl.FramebufferTexture2D(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_TEXTURE_2D, target, 0);
         gl.Viewport(0, 0, W, H);
 
-        uint page = WindowOrderTexture(gl, 17, 9);
-        uint atlas;
-        gl.GenTextures(1, &atlas);
-        gl.BindTexture(GL_TEXTURE_2D, atlas);
-        for (int level = 0, size = 64; size >= 1; level++, size /= 2)
-            gl.TexImage2D(GL_TEXTURE_2D, level, (int)GL_RGBA8, size, size, 0, GL_RGBA, GL_UNSIGNED_BYTE, null);
-        gl.TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_LINEAR_MIPMAP_LINEAR);
-        gl.TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MAG_FILTER, GL_LINEAR);
-        gl.TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_WRAP_S, GL_CLAMP_TO_EDGE);
-        gl.TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_WRAP_T, GL_CLAMP_TO_EDGE);
+        uint texture;
+        if (kind == TextureKind.Page) texture = WindowOrderTexture(gl, 17, 9);
+        else
+        {
+            gl.GenTextures(1, &texture);
+            gl.BindTexture(GL_TEXTURE_2D, texture);
+            for (int level = 0, size = 64; size >= 1; level++, size /= 2)
+                gl.TexImage2D(GL_TEXTURE_2D, level, (int)GL_RGBA8, size, size, 0, GL_RGBA, GL_UNSIGNED_BYTE, null);
+            gl.TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_LINEAR_MIPMAP_LINEAR);
+            gl.TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MAG_FILTER, GL_LINEAR);
+            gl.TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_WRAP_S, GL_CLAMP_TO_EDGE);
+            gl.TexParameteri(GL_TEXTURE_2D, GL_TEXTURE_WRAP_T, GL_CLAMP_TO_EDGE);
+        }
+
+        uint program = Program(gl);
+        gl.UseProgram(program);
+        float* identity = stackalloc float[16] { 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1 };
+        fixed (byte* mvp = "mvp\0"u8, tex = "texture0\0"u8, diffuse = "colDiffuse\0"u8)
+        {
+            gl.UniformMatrix4fv(gl.GetUniformLocation(program, mvp), 1, 0, identity);
+            gl.Uniform1i(gl.GetUniformLocation(program, tex), 0);
+            gl.Uniform4f(gl.GetUniformLocation(program, diffuse), 1, 1, 1, 1);
+        }
 
         uint vao;
         gl.GenVertexArrays(1, &vao);
@@ -185,23 +226,8 @@ internal static unsafe class ShaderWarmup
 
         gl.Enable(GL_SCISSOR_TEST);
         gl.Scissor(0, 0, W, H);
-        // The driver keys a shader's later variants by its code as the first compile left it, and the
-        // window's context, finding that first variant compiled, keys the next by the code as it
-        // came: each texture kind is drawn with a program of its own, so each is keyed as it came.
-        float* identity = stackalloc float[16] { 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1 };
-        foreach (var texture in new[] { page, atlas })
-        {
-            uint program = Program(gl);
-            gl.UseProgram(program);
-            fixed (byte* mvp = "mvp\0"u8, tex = "texture0\0"u8, diffuse = "colDiffuse\0"u8)
-            {
-                gl.UniformMatrix4fv(gl.GetUniformLocation(program, mvp), 1, 0, identity);
-                gl.Uniform1i(gl.GetUniformLocation(program, tex), 0);
-                gl.Uniform4f(gl.GetUniformLocation(program, diffuse), 1, 1, 1, 1);
-            }
-            gl.BindTexture(GL_TEXTURE_2D, texture);
-            gl.DrawElements(GL_TRIANGLES, 6, GL_UNSIGNED_INT, null);
-        }
+        gl.BindTexture(GL_TEXTURE_2D, texture);
+        gl.DrawElements(GL_TRIANGLES, 6, GL_UNSIGNED_INT, null);
     }
 
     static uint WindowOrderTexture(Gl gl, int w, int h)
