@@ -72,7 +72,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             throw new WindowUnavailableException("the window did not open (is a display available?)");
         }
         Renderer = GlRenderer.Current();
-        RememberRenderer(Renderer);
+        // Remembered on a worker: on a first run that is a file written while the window waits.
+        var renderer = Renderer;
+        Task.Run(() => RememberRenderer(renderer));
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
         if (options.FitMonitor) FitMonitor(options);
