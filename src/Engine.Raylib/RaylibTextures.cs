@@ -150,7 +150,7 @@ public sealed class RaylibTextures : IDisposable
     }
 
     /// <summary>Waits for the texture's pixels and reads them as <see cref="Stage"/> reads the cache's; null when painting failed (the frame then meets the fault itself).</summary>
-    static Staged? StagePainted(EngineTexture texture, int width, int height, int r, int outWidth, int outHeight)
+    internal static Staged? StagePainted(EngineTexture texture, int width, int height, int r, int outWidth, int outHeight)
     {
         byte[] pixels;
         try { pixels = texture.Image.Pixels; }
@@ -159,7 +159,7 @@ public sealed class RaylibTextures : IDisposable
     }
 
     /// <summary>Pixels in memory handed out as a reader.</summary>
-    sealed class PixelsReader(byte[] pixels) : IPixelReader
+    internal sealed class PixelsReader(byte[] pixels) : IPixelReader
     {
         int at;
 
