@@ -26,6 +26,8 @@ public sealed class AtlasBuilder
     readonly List<Entry> entries = new();
     // Wide enough that a page shown at half size still keeps a clear pixel between neighbours.
     const int Gutter = 4;
+    /// <summary>Sprites of this many pixels or more paint their fills over the cores (the title's backdrop, the popups' light rays).</summary>
+    const int SplitArea = 128 * 1024;
 
     /// <param name="cacheKey">What paints this atlas (painter and code version); null keeps no page between runs.</param>
     public AtlasBuilder(string atlasName, int pageSize = 2048, string? cacheKey = null)
@@ -139,10 +141,16 @@ public sealed class AtlasBuilder
         PixelImage Paint()
         {
             var img = new PixelImage(w, h);
-            // Each sprite fills its own rectangle, so they paint side by side, each in one piece;
-            // the background workers paint the whole page in one piece (see BackgroundWork.OnWorker).
+            // Each sprite fills its own rectangle, so they paint side by side, each in one piece,
+            // but for a large one, which would finish long after the rest: its fills go over the
+            // cores by rows (each row the same either way). The background workers paint the whole
+            // page in one piece (see BackgroundWork.OnWorker).
             if (BackgroundWork.OnWorker) foreach (var p in placed) Place(p, img);
-            else Parallel.ForEach(placed, p => Canvas.Surface.InOnePiece(() => Place(p, img)));
+            else Parallel.ForEach(placed, p =>
+            {
+                if (p.e.width * p.e.height >= SplitArea) Place(p, img);
+                else Canvas.Surface.InOnePiece(() => Place(p, img));
+            });
             return img;
         }
         var page = key == null ? Paint() : ContentCache.Shared.Pixels(key, w, h, Paint);
