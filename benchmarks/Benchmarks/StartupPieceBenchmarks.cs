@@ -89,20 +89,6 @@ public class TextureRowsBenchmark
     const int Width = 1772, Height = 2048;
     byte[] page = [];
 
-    sealed class Rows(byte[] pixels) : IPixelReader
-    {
-        int at;
-        public int Read(Span<byte> into)
-        {
-            int n = Math.Min(into.Length, pixels.Length - at);
-            pixels.AsSpan(at, n).CopyTo(into);
-            at += n;
-            return n;
-        }
-        public bool Finish() => at == pixels.Length;
-        public void Dispose() { }
-    }
-
     [GlobalSetup]
     public void Setup()
     {
@@ -117,7 +103,7 @@ public class TextureRowsBenchmark
     public int ReadAhead(int reduction)
     {
         int w = (Width + reduction - 1) / reduction, h = (Height + reduction - 1) / reduction;
-        using var staged = RaylibTextures.Stage(new Rows(page), Width, Height, reduction, w, h);
+        using var staged = RaylibTextures.Stage(new RaylibTextures.PixelsReader(page), Width, Height, reduction, w, h);
         return staged!.bytes;
     }
 }

@@ -32,6 +32,7 @@ public static class Launcher
             // Pictures and sounds made by an earlier run of this build are read back, not made again.
             ContentCache.Shared = new ContentCache(CacheFolder.Default());
             RaylibHost.ReadRendererAhead();
+            RaylibHost.WarmShadersAhead();
         }
         if (!options.Headless && !options.Gallery)
         {

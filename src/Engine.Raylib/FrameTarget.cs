@@ -32,7 +32,7 @@ internal sealed class FrameTarget : IDisposable
 
     // raylib's own shader, its two varyings declared the other way round: llvmpipe's rectangle
     // path reads the texture coordinates as the colour when they come first.
-    const string VertexShader = """
+    internal const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -48,7 +48,7 @@ internal sealed class FrameTarget : IDisposable
         }
         """;
 
-    const string FragmentShader = """
+    internal const string FragmentShader = """
         #version 330
         in vec4 fragColor;
         in vec2 fragTexCoord;

@@ -73,7 +73,9 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
             throw new WindowUnavailableException("the window did not open (is a display available?)");
         }
         Renderer = GlRenderer.Current();
-        RememberRenderer(Renderer);
+        // Remembered on a worker: on a first run that is a file written while the window waits.
+        var renderer = Renderer;
+        Task.Run(() => RememberRenderer(renderer));
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back button, not quit
         if (options.FitMonitor) FitMonitor(options);
@@ -112,6 +114,13 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
     /// instead of spending some 10 ms of the main thread on it just before it opens.
     /// </summary>
     public static void ReadRendererAhead() => lastRunOnGpu ??= Task.Run(KnownHardwareRenderer);
+
+    /// <summary>
+    /// Starts compiling the frame's draw states on a worker, in a GL context of its own, when the
+    /// last run here was not on a GPU and this was never done (see <see cref="ShaderWarmup"/>).
+    /// Call after <see cref="ReadRendererAhead"/>, as early in a window start as can be.
+    /// </summary>
+    public static void WarmShadersAhead() => ShaderWarmup.Start(lastRunOnGpu);
 
     static bool KnownHardwareRenderer()
     {
@@ -260,6 +269,8 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
 
     void IFrameRenderer.RenderFrame(World world)
     {
+        // The first frame's draw states are being compiled beside it: waiting beats compiling them twice.
+        if (Frames == 0) ShaderWarmup.Wait(TimeSpan.FromMilliseconds(250));
         fonts.BeginFrame();
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();

@@ -23,7 +23,9 @@ namespace Engine.RaylibBackend;
 /// Textures the game asks for ahead (<see cref="EngineTexture.Preloads"/>) go up a little each
 /// frame (<see cref="Pump"/>), their pixels made on background threads when they are not in the
 /// cache, so no frame stalls on a whole atlas; a texture drawn before it is up is finished at once.
-/// A texture that can make its pixels again drops its CPU copy once it is up.
+/// A texture that can make its pixels again drops its CPU copy once it is up; one the game lets go
+/// of for now (<see cref="EngineTexture.Releases"/>) drops its GPU copy too, until it is drawn or
+/// asked for again.
 /// </summary>
 public sealed class RaylibTextures : IDisposable
 {
@@ -130,7 +132,8 @@ public sealed class RaylibTextures : IDisposable
     /// Starts reading the textures a first frame will show from the content cache on other
     /// threads, premultiplied and at the size they go up at, while the main thread builds the
     /// scene; the frame that first draws one then only hands it over. Call once the window is
-    /// open and its size known. Textures not in the cache are left to the usual way.
+    /// open and its size known. Textures not in the cache are made ready the same way on a thread
+    /// of their own as soon as they are painted (a very first start paints them beside the window).
     /// </summary>
     public void StageAhead(TexturePreloads textures)
     {
@@ -138,11 +141,41 @@ public sealed class RaylibTextures : IDisposable
         {
             if (texture.BackendHandle != null) continue;
             var u = Create(texture);
-            if (u.reader is not { } reader) continue;
-            u.reader = null;
             int width = texture.width, height = texture.height, r = u.reduction, outWidth = u.width, outHeight = u.height;
-            u.staged = Task.Run(() => Stage(reader, width, height, r, outWidth, outHeight));
+            if (u.reader is { } reader)
+            {
+                u.reader = null;
+                u.staged = Task.Run(() => Stage(reader, width, height, r, outWidth, outHeight));
+            }
+            else u.staged = Task.Factory.StartNew(() => StagePainted(texture, width, height, r, outWidth, outHeight), TaskCreationOptions.LongRunning);
         }
+    }
+
+    /// <summary>Waits for the texture's pixels and reads them as <see cref="Stage"/> reads the cache's; null when painting failed (the frame then meets the fault itself).</summary>
+    internal static Staged? StagePainted(EngineTexture texture, int width, int height, int r, int outWidth, int outHeight)
+    {
+        byte[] pixels;
+        try { pixels = texture.Image.Pixels; }
+        catch (Exception) { return null; }
+        return Stage(new PixelsReader(pixels), width, height, r, outWidth, outHeight);
+    }
+
+    /// <summary>Pixels in memory handed out as a reader.</summary>
+    internal sealed class PixelsReader(byte[] pixels) : IPixelReader
+    {
+        int at;
+
+        public int Read(Span<byte> into)
+        {
+            int n = Math.Min(into.Length, pixels.Length - at);
+            pixels.AsSpan(at, n).CopyTo(into);
+            at += n;
+            return n;
+        }
+
+        public bool Finish() => at == pixels.Length;
+
+        public void Dispose() { }
     }
 
     /// <summary>Reads a whole texture band by band into what goes up; null (nothing kept) when the cache's copy was short or damaged.</summary>
@@ -204,6 +237,9 @@ public sealed class RaylibTextures : IDisposable
     public void Pump(double budgetSeconds)
     {
         long start = Stopwatch.GetTimestamp();
+        while (EngineTexture.Releases.Next() is { } gone)
+            if (gone.BackendHandle is Uploaded { Ready: true } u && !ReferenceEquals(uploading, gone) && !making.Contains(gone))
+                Forget(gone, u);
         while (making.Count < MakingAhead && EngineTexture.Preloads.Next() is { } next)
         {
             if (next.BackendHandle != null) continue;

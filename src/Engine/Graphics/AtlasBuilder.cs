@@ -17,7 +17,8 @@ namespace Engine.Graphics;
 /// </summary>
 public sealed class AtlasBuilder
 {
-    public readonly record struct Entry(string name, int width, int height, Func<PixelImage> paint, Vector2 pivot, float pixelsPerUnit, Vector4 border);
+    /// <param name="paintInto">Paints the image straight into a page at a corner (instead of <paramref name="paint"/> and a copy), or null.</param>
+    public readonly record struct Entry(string name, int width, int height, Func<PixelImage> paint, Vector2 pivot, float pixelsPerUnit, Vector4 border, Action<PixelImage, int, int>? paintInto = null);
 
     readonly string atlasName;
     readonly int pageSize;
@@ -25,6 +26,8 @@ public sealed class AtlasBuilder
     readonly List<Entry> entries = new();
     // Wide enough that a page shown at half size still keeps a clear pixel between neighbours.
     const int Gutter = 4;
+    /// <summary>Sprites of this many pixels or more paint their fills over the cores (the title's backdrop, the popups' light rays).</summary>
+    const int SplitArea = 128 * 1024;
 
     /// <param name="cacheKey">What paints this atlas (painter and code version); null keeps no page between runs.</param>
     public AtlasBuilder(string atlasName, int pageSize = 2048, string? cacheKey = null)
@@ -42,10 +45,18 @@ public sealed class AtlasBuilder
 
     /// <summary>Adds an image of the given size that <paramref name="paint"/> makes when its page is first needed.</summary>
     public AtlasBuilder Add(string name, int width, int height, Func<PixelImage> paint, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default)
+        => Add(name, width, height, paint, null, pixelsPerUnit, pivot, border);
+
+    /// <summary>
+    /// As <see cref="Add(string, int, int, Func{PixelImage}, float, Vector2?, Vector4)"/>, with a
+    /// painter that can also paint the image straight into its page at a given corner, writing
+    /// exactly the image's rectangle: no image of its own, no copy.
+    /// </summary>
+    public AtlasBuilder Add(string name, int width, int height, Func<PixelImage> paint, Action<PixelImage, int, int>? paintInto, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        entries.Add(new Entry(name, width, height, paint, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border));
+        entries.Add(new Entry(name, width, height, paint, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border, paintInto));
         return this;
     }
 
@@ -130,15 +141,28 @@ public sealed class AtlasBuilder
         PixelImage Paint()
         {
             var img = new PixelImage(w, h);
-            // Each sprite fills its own rectangle, so they paint side by side, each in one piece;
-            // the background workers paint the whole page in one piece (see BackgroundWork.OnWorker).
-            if (BackgroundWork.OnWorker) foreach (var p in placed) Blit(p.e.paint(), p.e, img, p.x, p.y);
-            else Parallel.ForEach(placed, p => Blit(Canvas.Surface.InOnePiece(p.e.paint), p.e, img, p.x, p.y));
+            // Each sprite fills its own rectangle, so they paint side by side, each in one piece,
+            // but for a large one, which would finish long after the rest: its fills go over the
+            // cores by rows (each row the same either way). The background workers paint the whole
+            // page in one piece (see BackgroundWork.OnWorker).
+            if (BackgroundWork.OnWorker) foreach (var p in placed) Place(p, img);
+            else Parallel.ForEach(placed, p =>
+            {
+                if (p.e.width * p.e.height >= SplitArea) Place(p, img);
+                else Canvas.Surface.InOnePiece(() => Place(p, img));
+            });
             return img;
         }
         var page = key == null ? Paint() : ContentCache.Shared.Pixels(key, w, h, Paint);
         PageMade?.Invoke(placed.Select(p => p.e.name).ToArray());
         return page;
+    }
+
+    static bool Place(Placed p, PixelImage page)
+    {
+        if (p.e.paintInto != null) p.e.paintInto(page, p.x, p.y);
+        else Blit(p.e.paint(), p.e, page, p.x, p.y);
+        return true;
     }
 
     static void Blit(PixelImage src, Entry e, PixelImage dst, int dx, int dy)

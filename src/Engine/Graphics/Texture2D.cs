@@ -92,6 +92,13 @@ public sealed class Texture2D
     /// backend starts reading them as soon as the window is open, beside the building of the scene.
     /// </summary>
     public static TexturePreloads ShownFirst { get; } = new();
+
+    /// <summary>
+    /// Textures whose GPU copy the game does not need for now (a page only a screen left behind
+    /// draws, its pixels still in the content cache): a window backend frees the copy; the next
+    /// draw, or asking for it in <see cref="Preloads"/> again, puts it back.
+    /// </summary>
+    public static TextureReleases Releases { get; } = new();
 }
 
 /// <summary>Pixels handed out in pieces (see <see cref="Texture2D.OpenPixels"/>).</summary>
@@ -125,6 +132,43 @@ public sealed class TexturePreloads
 
     /// <summary>How many wait.</summary>
     public int Count { get { lock (queue) return queue.Count; } }
+
+    /// <summary>Lets <see cref="Add"/> take the texture again (its GPU copy was freed).</summary>
+    public void Forget(Texture2D texture)
+    {
+        lock (queue) seen.Remove(texture);
+    }
+}
+
+/// <summary>The queue behind <see cref="Texture2D.Releases"/>: thread-safe, each texture at most once while it waits.</summary>
+public sealed class TextureReleases
+{
+    readonly Queue<Texture2D> queue = new();
+    readonly HashSet<Texture2D> waiting = new(ReferenceEqualityComparer.Instance);
+
+    public void Add(Texture2D texture)
+    {
+        lock (queue)
+            if (waiting.Add(texture)) queue.Enqueue(texture);
+    }
+
+    /// <summary>Takes back a release not yet done (the texture is wanted again).</summary>
+    public void Cancel(Texture2D texture)
+    {
+        lock (queue) waiting.Remove(texture);
+    }
+
+    /// <summary>The next texture to free, or null when none waits.</summary>
+    public Texture2D? Next()
+    {
+        lock (queue)
+            while (queue.Count > 0)
+            {
+                var t = queue.Dequeue();
+                if (waiting.Remove(t)) return t;
+            }
+        return null;
+    }
 }
 
 /// <summary>Textures by path ("OurGame/&lt;name&gt;"): the game registers what it draws by code.</summary>

@@ -47,6 +47,13 @@ internal sealed class SpriteTable
         return Surface.Painted(e.Width, e.Height, e.Draw);
     }
 
+    /// <summary>Paints one sprite straight into an image, its top-left corner at (x, y).</summary>
+    public void PaintInto(string name, PixelImage into, int x, int y)
+    {
+        var e = Lookup(name);
+        Surface.PaintedInto(e.Width, e.Height, e.Draw, into, x, y);
+    }
+
     /// <summary>
     /// Packs every sprite, centred, into a new atlas from their sizes alone: a page is painted (or
     /// read from the content cache under <paramref name="cacheKey"/>) when its pixels are first needed.
@@ -57,7 +64,7 @@ internal sealed class SpriteTable
         foreach (var name in names)
         {
             var e = Lookup(name);
-            builder.Add(name, e.Width, e.Height, () => Paint(name), pixelsPerUnit);
+            builder.Add(name, e.Width, e.Height, () => Paint(name), (page, x, y) => PaintInto(name, page, x, y), pixelsPerUnit);
         }
         return builder.Build();
     }

@@ -45,6 +45,9 @@ public static partial class TileArt
     /// <summary>Paints one sprite into a new image.</summary>
     public static PixelImage Paint(string name) => table.Paint(name);
 
+    /// <summary>Paints one sprite straight into an image (an atlas page), its top-left corner at (x, y).</summary>
+    public static void PaintInto(string name, PixelImage into, int x, int y) => table.PaintInto(name, into, x, y);
+
     /// <summary>Paints every sprite, several at a time, keyed by name.</summary>
     public static IReadOnlyDictionary<string, PixelImage> PaintAll() => table.PaintAll();
 

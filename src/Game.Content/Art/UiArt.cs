@@ -65,6 +65,13 @@ public static class UiArt
         return Surface.Painted(e.Width, e.Height, e.Draw);
     }
 
+    /// <summary>Paints one sprite straight into an image (an atlas page), its top-left corner at (x, y).</summary>
+    public static void PaintInto(string name, PixelImage into, int x, int y)
+    {
+        var e = Lookup(name);
+        Surface.PaintedInto(e.Width, e.Height, e.Draw, into, x, y);
+    }
+
     /// <summary>Paints the given sprites (every one when none are given), several at a time, keyed by name.</summary>
     public static IReadOnlyDictionary<string, PixelImage> PaintAll(IEnumerable<string>? names = null)
     {

@@ -56,7 +56,7 @@ public static class GameStart
         bool stageNext = stage != null || !settings.HasFlag(SettingKeys.FirstPlay);
         string[] inGame = [CSpriteManager.TileAtlasField, UiAtlases.GameScene, CSpriteManager.EffectAtlasField, UiAtlases.SmallPopup];
         // The lobby's gold counters and pills are drawn from the game scene's HUD art.
-        string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.HomeScene, UiAtlases.GameScene];
+        string[] lobby = [UiAtlases.LobbyScene, UiAtlases.StageButton, UiAtlases.LobbyMission, UiAtlases.SmallPopup, UiAtlases.GameScene];
         Texture2D.Preloads.Add(CSpriteManager.PagesOf(first));
         Texture2D.ShownFirst.Add(CSpriteManager.PagesOf(first));
         // The ad views show over every screen, a second or so after the start.
@@ -68,6 +68,8 @@ public static class GameStart
         // The other screens' pages wait in the cache until the change to their screen starts.
         ScreenPages.Shared.Ahead(stageNext ? eScene.InGame : eScene.Lobby, CSpriteManager.PagesOf(stageNext ? inGame : lobby));
         ScreenPages.Shared.Ahead(stageNext ? eScene.Lobby : eScene.InGame, CSpriteManager.PagesOf(stageNext ? lobby : inGame));
+        // The title's own art: only the title draws it.
+        ScreenPages.Shared.OnlyOn(eScene.Home, CSpriteManager.PagesOf(UiAtlases.HomeScene));
         Texture2D.Preloads.Add(CrossPromoArt.Names.Select(n => TextureResources.Load(CrossPromoArt.Folder + n)).OfType<Texture2D>());
     }
 

@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Graphics.Canvas;
 using Engine.Resources;
 
 namespace Engine.Tests.Graphics;
@@ -46,6 +47,57 @@ public sealed class AtlasPagesTests : IDisposable
         for (int y = (int)s.rect.y; y < s.rect.y + s.rect.height; y++)
             rows.AddRange(page.Pixels.AsSpan((y * page.Width + (int)s.rect.x) * 4, (int)s.rect.width * 4).ToArray());
         return rows.ToArray();
+    }
+
+    // A large sprite on a page painted side by side paints its fills over the cores by rows; a
+    // small one in one piece: either way its pixels are what it paints alone.
+    [Fact]
+    public void A_large_sprite_on_a_page_is_the_picture_it_paints_alone()
+    {
+        static void Blooms(Surface s)
+        {
+            s.Fill(Shapes.Circle(s.Width / 2f, s.Height / 2f, s.Height / 2.5f), new Color(0.9f, 0.3f, 0.6f, 0.8f));
+            s.Fill(Shapes.Circle(s.Width / 3f, s.Height / 3f, s.Height / 4f), new Color(0.2f, 0.7f, 1f, 0.5f));
+        }
+        static PixelImage Bloom(int w, int h) => Surface.Painted(w, h, Blooms);
+        // Painted alone, or straight into the page.
+        foreach (bool into in new[] { false, true })
+        {
+            var builder = new AtlasBuilder("split", pageSize: 1024);
+            builder.Add("large", 420, 400, () => Bloom(420, 400), into ? (page, x, y) => Surface.PaintedInto(420, 400, Blooms, page, x, y) : null);
+            builder.Add("small", 120, 100, () => Bloom(120, 100));
+            var atlas = builder.Build();
+
+            Assert.Equal(Surface.InOnePiece(() => Bloom(420, 400)).Pixels, SpritePixels(atlas.GetSprite("large")!));
+            Assert.Equal(Surface.InOnePiece(() => Bloom(120, 100)).Pixels, SpritePixels(atlas.GetSprite("small")!));
+        }
+    }
+
+    static void Picture(Engine.Graphics.Canvas.Surface s)
+    {
+        s.Fill(Engine.Graphics.Canvas.Shapes.Circle(s.Width * 0.5f, s.Height * 0.5f, s.Height * 0.45f), new Color(0.9f, 0.3f, 0.5f, 0.8f), softness: 3f);
+        s.Fill(Engine.Graphics.Canvas.Shapes.Rect(-3, s.Height - 9, s.Width + 6, 12), new Color(0.1f, 0.6f, 1f, 1f));
+    }
+
+    // A sprite painted straight into its page (on a background worker in one go, or beside the
+    // others) must leave the page as the copy of its own picture did, gutters and all.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sprites_painted_into_their_page_leave_it_as_copies_of_their_pictures(bool onWorker)
+    {
+        (int w, int h)[] sizes = [(100, 60), (120, 200), (30, 30), (61, 17)];
+        byte[] Page(bool into)
+        {
+            var builder = new AtlasBuilder("into", pageSize: 256);
+            foreach (var (w, h) in sizes)
+                builder.Add($"{w}x{h}", w, h, () => Engine.Graphics.Canvas.Surface.Painted(w, h, Picture),
+                    into ? (page, x, y) => Engine.Graphics.Canvas.Surface.PaintedInto(w, h, Picture, page, x, y) : null);
+            var pages = builder.Build().Textures;
+            return pages.SelectMany(t => t.Image.Pixels).ToArray();
+        }
+        byte[] Made(bool into) => onWorker ? Engine.Core.BackgroundWork.Run(() => Page(into)).GetAwaiter().GetResult() : Page(into);
+        Assert.Equal(Made(false), Made(true));
     }
 
     [Fact]

@@ -108,6 +108,71 @@ public class SurfaceTests
                     Assert.Equal(BitConverter.SingleToInt32Bits(inner.Distance(p)), BitConverter.SingleToInt32Bits(remembered.Distance(p)));
                 }
     }
+    public static TheoryData<string, Shape> WideShapes => new()
+    {
+        { "disc", Shapes.Circle(20.3f, 18.7f, 11.2f) },
+        { "ellipse, and one as round as a disc", Shapes.Ellipse(20, 20, 16, 7).Union(Shapes.Ellipse(10, 30, 6, 6)) },
+        { "flat ellipse, turned", Shapes.Ellipse(20, 20, 17, 0.4f, 0.9f) },
+        { "rounded box, corner past its half", Shapes.Rect(6, 8, 28, 20, 14).Intersect(Shapes.Rect(2, 2, 36, 30, 3)) },
+        { "line, and one of no length", Shapes.Line(4, 30, 36, 6, 5).Union(Shapes.Line(20, 20, 20, 20, 6), 4f) },
+        { "rounded star, cut", Shapes.Star(20, 20, 17, 7, 5, 0.3f, cornerRadius: 2f).Subtract(Shapes.Circle(20, 20, 4)) },
+        { "polygon with a repeated point", Shapes.Polygon([new(8, 20), new(8, 20), new(30, 8), new(30, 32)]) },
+        { "outline, grown, scaled and moved", Shapes.RegularPolygon(20, 20, 12, 6, 0.2f, 3f).Outline(3f).Grow(1.5f).Scale(0.8f, new(18, 22)).Translate(1.25f, -2f) },
+        { "kept", Shapes.Circle(14, 14, 9).Union(Shapes.Rect(16, 16, 18, 14, 5), 6f).Remembered(3f) },
+    };
+
+    // Shapes work out eight points at once for fills; each lane must be the point's own distance to the bit,
+    // at pixel centres, half steps and points off that grid, asked once or again.
+    [Theory]
+    [MemberData(nameof(WideShapes))]
+    public void Eight_points_at_once_give_each_point_its_own_distance(string name, Shape shape)
+    {
+        Assert.True(shape.IsWide, name);
+        for (int pass = 0; pass < 2; pass++)
+            for (float y = -6; y < 46; y += 0.25f)
+                for (float x = -6; x < 46; x += 8 * 0.375f)
+                {
+                    var xs = System.Runtime.Intrinsics.Vector256.Create(x, x + 0.375f, x + 0.75f, x + 1.125f, x + 1.5f, x + 1.875f, x + 2.25f, x + 2.625f);
+                    var ys = System.Runtime.Intrinsics.Vector256.Create(y, y, y + 0.5f, y, y - 0.5f, y, y + 0.25f, y);
+                    var wide = shape.Distance8(xs, ys);
+                    for (int i = 0; i < 8; i++)
+                        Assert.Equal(BitConverter.SingleToInt32Bits(shape.Distance(new System.Numerics.Vector2(xs[i], ys[i]))), BitConverter.SingleToInt32Bits(wide[i]));
+                }
+    }
+
+    sealed class AskedPaint(Paint inner) : Paint
+    {
+        public override System.Numerics.Vector4 Sample(System.Numerics.Vector2 p) => inner.Sample(p);
+    }
+
+    public static TheoryData<string, LinearGradient> GradientsDownRows => new()
+    {
+        { "down", new LinearGradient(new(0, 6), new(0, 40), GradientStops.Even(new Color(1f, 0.2f, 0.4f, 1f), new Color(0.1f, 0.9f, 0.3f, 0.2f), new Color(0.3f, 0.3f, 1f, 0.9f))) },
+        { "up, from a point off the left edge", new LinearGradient(new(-30, 44), new(-30, 2), new Color(0.9f, 0.8f, 0.1f, 0.7f), new Color(0.2f, 0.1f, 0.6f, 1f)) },
+        // Its start lies on a row of pixel centres, where the position is zero.
+        { "starting on a pixel row", new LinearGradient(new(12, 20.5f), new(12, 30.5f), new Color(1f, 1f, 1f, 1f), new Color(0f, 0f, 0f, 0f)) },
+        { "of no length", new LinearGradient(new(5, 20), new(5, 20), new Color(0.5f, 0.5f, 0.5f, 1f), new Color(1f, 0f, 0f, 1f)) },
+    };
+
+    // A gradient straight down the rows is asked once a row; it must paint what asking at every pixel paints.
+    [Theory]
+    [MemberData(nameof(GradientsDownRows))]
+    public void A_gradient_down_the_rows_paints_what_asking_at_every_pixel_paints(string name, LinearGradient gradient)
+    {
+        byte[] Painted(Paint paint)
+        {
+            var surface = new Surface(48, 48);
+            surface.Clear(new Color(0.2f, 0.1f, 0.3f, 0.4f));
+            surface.Fill(Shapes.Rect(-2, -2, 52, 52), paint);
+            surface.Fill(Shapes.Circle(24, 24, 15), paint, BlendMode.Screen, 0.7f, softness: 4f);
+            surface.Fill(Shapes.Star(24, 24, 20, 9, 5), paint, clip: Shapes.Rect(6, 10, 30, 30, 4));
+            surface.RimLight(Shapes.Circle(20, 26, 12), paint, 5f, new(-0.6f, -0.8f));
+            return surface.ToImage().Pixels;
+        }
+        Assert.True(gradient.AlongRows, name);
+        Assert.Equal(Painted(new AskedPaint(gradient)), Painted(gradient));
+    }
+
     public static TheoryData<string, Shape> SteadyShapes => new()
     {
         { "rounded box", Shapes.Rect(10, 14, 70, 50, 12) },
@@ -145,6 +210,27 @@ public class SurfaceTests
         }
         Assert.Equal(Painted(Asked(shape), Asked(clip)), Painted(shape, clip));
     }
+    // Pixels turn into bytes two at a time where two lie side by side: every pixel of the table, at
+    // every place in a row of odd width (first or second of a pair, or the one left over), must
+    // come out as its own plain bytes.
+    [Fact]
+    public void Pixels_side_by_side_become_their_straight_bytes()
+    {
+        var table = Premultiplied.Select(row => new System.Numerics.Vector4((float)row[0], (float)row[1], (float)row[2], (float)row[3])).ToArray();
+        var s = new Surface(table.Length, table.Length);
+        for (int y = 0; y < table.Length; y++)
+            for (int x = 0; x < table.Length; x++) s[x, y] = table[(x + y) % table.Length];
+        var image = new PixelImage(table.Length + 1, table.Length);
+        s.CopyTo(image, 1, 0);
+        for (int y = 0; y < table.Length; y++)
+            for (int x = 0; x < table.Length; x++)
+            {
+                var one = new Surface(1, 1);
+                one[0, 0] = table[(x + y) % table.Length];
+                Assert.Equal(one.ToImage().Pixels, image.Pixels.AsSpan((y * image.Width + x + 1) * 4, 4).ToArray());
+            }
+    }
+
     public static TheoryData<float, float, float, float> Premultiplied => new()
     {
         { 0f, 0f, 0f, 0f },               // clear

@@ -93,11 +93,14 @@ public sealed class TexturePixelsTests
         public void Dispose() => Disposed = true;
     }
 
+    // Read from the cache, or painted in memory (a very first start) and made ready as soon as painted.
     [Theory]
-    [InlineData(300, 1801, 2)] // past two bands, an odd last row
-    [InlineData(300, 1801, 1)]
-    [InlineData(5, 3, 2)]
-    public void A_texture_read_ahead_is_the_bytes_the_rows_would_go_up_as(int width, int height, int reduction)
+    [InlineData(300, 1801, 2, false)] // past two bands, an odd last row
+    [InlineData(300, 1801, 1, false)]
+    [InlineData(5, 3, 2, false)]
+    [InlineData(300, 1801, 2, true)]
+    [InlineData(5, 3, 1, true)]
+    public void A_texture_read_ahead_is_the_bytes_the_rows_would_go_up_as(int width, int height, int reduction, bool painted)
     {
         var random = new Random(width + height);
         var src = new byte[width * height * 4];
@@ -112,11 +115,27 @@ public sealed class TexturePixelsTests
         }
 
         var reader = new Rows(src, whole: true);
-        using var staged = RaylibTextures.Stage(reader, width, height, reduction, outWidth, outHeight);
+        using var staged = painted
+            ? RaylibTextures.StagePainted(new Texture2D("page", width, height, () => Painted(width, height, src)), width, height, reduction, outWidth, outHeight)
+            : RaylibTextures.Stage(reader, width, height, reduction, outWidth, outHeight);
 
         Assert.NotNull(staged);
         Assert.Equal(expected, staged.Span.ToArray());
-        Assert.True(reader.Disposed);
+        Assert.True(painted || reader.Disposed);
+    }
+
+    static PixelImage Painted(int width, int height, byte[] pixels)
+    {
+        var image = new PixelImage(width, height);
+        pixels.CopyTo(image.Pixels, 0);
+        return image;
+    }
+
+    [Fact]
+    public void A_page_whose_painting_fails_is_not_read_ahead()
+    {
+        var texture = new Texture2D("page", 4, 4, () => throw new InvalidOperationException("painter fault"));
+        Assert.Null(RaylibTextures.StagePainted(texture, 4, 4, 1, 4, 4));
     }
 
     [Theory]

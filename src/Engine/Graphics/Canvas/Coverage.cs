@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Graphics.Canvas;
 
@@ -14,6 +15,46 @@ internal interface ICoverage
     /// it along the row surely have the same coverage when it is 0 or 1 (0 when not known).
     /// </summary>
     float At(Vector2 p, out int same);
+
+    /// <summary>True when <see cref="Distances"/> works its shapes out eight points at a time.</summary>
+    bool IsWide { get; }
+
+    /// <summary>
+    /// What <see cref="At"/> asks the shapes at eight points, into <paramref name="known"/> (<see cref="WideCoverage.Known"/>
+    /// floats): the shape's distances first, a lane each, then the clip's or the shape's normals.
+    /// </summary>
+    void Distances(Vector256<float> x, Vector256<float> y, Span<float> known);
+
+    /// <summary><see cref="At"/> at the point of <paramref name="lane"/>, from what <see cref="Distances"/> worked out.</summary>
+    float AtKnown(Vector2 p, ReadOnlySpan<float> known, int lane, out int same);
+}
+
+internal static class WideCoverage
+{
+    /// <summary>The floats a coverage's <see cref="ICoverage.Distances"/> fills: three rows of eight.</summary>
+    public const int Known = 24;
+
+    public static bool Usable(Shape shape, Shape? clip) => Vector256.IsHardwareAccelerated && shape.IsWide && (clip == null || clip.IsWide);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Distances(Shape shape, Shape? clip, Vector256<float> x, Vector256<float> y, Span<float> known)
+    {
+        shape.Distance8(x, y).CopyTo(known);
+        if (clip != null) clip.Distance8(x, y).CopyTo(known[8..]);
+    }
+
+    /// <summary><see cref="Shape.Normal"/> at eight points, its x and y into <paramref name="nx"/> and <paramref name="ny"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Normals(Shape shape, Vector256<float> x, Vector256<float> y, Span<float> nx, Span<float> ny)
+    {
+        var h = Vector256.Create(0.5f);
+        var dx = shape.Distance8(x + h, y) - shape.Distance8(x - h, y);
+        var dy = shape.Distance8(x, y + h) - shape.Distance8(x, y - h);
+        var len = Wide.Length(dx, dy);
+        var some = Vector256.GreaterThan(len, Vector256.Create(1e-6f));
+        Vector256.ConditionalSelect(some, dx / len, Vector256<float>.Zero).CopyTo(nx);
+        Vector256.ConditionalSelect(some, dy / len, Vector256<float>.Zero).CopyTo(ny);
+    }
 }
 
 internal static class Reach
@@ -41,10 +82,19 @@ internal readonly struct EdgeCoverage(Shape shape, Shape? clip) : ICoverage
     readonly bool steady = shape.IsLipschitz;
     readonly bool clipSteady = clip?.IsLipschitz ?? false;
 
+    public bool IsWide => WideCoverage.Usable(shape, clip);
+
+    public void Distances(Vector256<float> x, Vector256<float> y, Span<float> known) => WideCoverage.Distances(shape, clip, x, y, known);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p, out int same)
+    public float At(Vector2 p, out int same) => Cover(p, shape.Distance(p), 0f, false, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float AtKnown(Vector2 p, ReadOnlySpan<float> known, int lane, out int same) => Cover(p, known[lane], known[8 + lane], true, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    float Cover(Vector2 p, float d, float knownClip, bool known, out int same)
     {
-        var d = shape.Distance(p);
         var c = Reach.HardCover(d, steady, out same);
         if (c <= 0f) return c;
         if (clip == null)
@@ -52,7 +102,7 @@ internal readonly struct EdgeCoverage(Shape shape, Shape? clip) : ICoverage
             if (c >= 1f && steady) same = Reach.Past(-d - 0.5f);
             return c;
         }
-        var dc = clip.Distance(p);
+        var dc = known ? knownClip : clip.Distance(p);
         var k = Math.Clamp(0.5f - dc, 0f, 1f);
         if (k <= 0f) { if (clipSteady) same = Reach.Past(dc - 0.5f); }
         else if (c >= 1f && k >= 1f && steady && clipSteady) same = Math.Min(Reach.Past(-d - 0.5f), Reach.Past(-dc - 0.5f));
@@ -67,11 +117,20 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
     readonly bool steady = shape.IsLipschitz;
     readonly bool clipSteady = clip?.IsLipschitz ?? false;
 
+    public bool IsWide => WideCoverage.Usable(shape, clip);
+
+    public void Distances(Vector256<float> x, Vector256<float> y, Span<float> known) => WideCoverage.Distances(shape, clip, x, y, known);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p, out int same)
+    public float At(Vector2 p, out int same) => Cover(p, shape.Distance(p), 0f, false, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float AtKnown(Vector2 p, ReadOnlySpan<float> known, int lane, out int same) => Cover(p, known[lane], known[8 + lane], true, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    float Cover(Vector2 p, float d, float knownClip, bool known, out int same)
     {
         same = 0;
-        var d = shape.Distance(p);
         var x = d * inv;
         // Past 2.5 the edge's tail is under 0.0005, well below the cut-off: no need to work it out.
         if (x > 2.5f)
@@ -88,7 +147,7 @@ internal readonly struct SoftCoverage(Shape shape, float softness, Shape? clip) 
             if (whole) same = Reach.Past(-d - Sdf.ErfWhole / inv);
             return c;
         }
-        var dc = clip.Distance(p);
+        var dc = known ? knownClip : clip.Distance(p);
         var k = Math.Clamp(0.5f - dc, 0f, 1f);
         if (k <= 0f) { if (clipSteady) same = Reach.Past(dc - 0.5f); }
         else if (whole && k >= 1f && clipSteady) same = Math.Min(Reach.Past(-d - Sdf.ErfWhole / inv), Reach.Past(-dc - 0.5f));
@@ -104,10 +163,28 @@ internal readonly struct InnerGlowCoverage(Shape shape, float width, Vector2 tow
 {
     readonly bool steady = shape.IsLipschitz;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float At(Vector2 p, out int same)
+    public bool IsWide => WideCoverage.Usable(shape, null);
+
+    /// <summary>The distances, and for a rim light the normals too unless all eight points lie outside.</summary>
+    public void Distances(Vector256<float> x, Vector256<float> y, Span<float> known)
     {
-        var d = shape.Distance(p);
+        var d = shape.Distance8(x, y);
+        d.CopyTo(known);
+        // A point the light can reach is inside the edge's half pixel (or not a number at all).
+        if (towardLight != Vector2.Zero && !Vector256.GreaterThanOrEqualAll(d, Vector256.Create(0.5f)))
+            WideCoverage.Normals(shape, x, y, known.Slice(8, 8), known.Slice(16, 8));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float At(Vector2 p, out int same) => Cover(p, shape.Distance(p), default, false, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float AtKnown(Vector2 p, ReadOnlySpan<float> known, int lane, out int same)
+        => Cover(p, known[lane], new Vector2(known[8 + lane], known[16 + lane]), true, out same);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    float Cover(Vector2 p, float d, Vector2 knownNormal, bool known, out int same)
+    {
         var inside = Reach.HardCover(d, steady, out same);
         if (inside <= 0f) return 0f;
         var t = Math.Clamp(-d / width, 0f, 1f);
@@ -119,7 +196,7 @@ internal readonly struct InnerGlowCoverage(Shape shape, float width, Vector2 tow
             return 0f;
         }
         if (towardLight == Vector2.Zero) return inside * fall;
-        var facing = Vector2.Dot(shape.Normal(p), towardLight);
+        var facing = Vector2.Dot(known ? knownNormal : shape.Normal(p), towardLight);
         if (facing <= 0f) return 0f;
         return inside * fall * MathF.Pow(facing, power);
     }

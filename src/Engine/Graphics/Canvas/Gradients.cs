@@ -57,6 +57,21 @@ public sealed class LinearGradient : Paint
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Vector4 Sample(Vector2 p) => stops.At(Vector2.Dot(p - from, dir));
+
+    /// <summary>True when the gradient runs straight down (or up): one colour along each row.</summary>
+    public bool AlongRows => dir.X == 0f;
+
+    /// <summary>
+    /// For a gradient <see cref="AlongRows"/>: the position on it of every point of the row at
+    /// <paramref name="y"/>, unless that is zero (then the sign of a zero could differ from point
+    /// to point, and false). Across the row the dot product only adds a zero to the row's part.
+    /// </summary>
+    internal bool RowAt(float y, out Vector4 color)
+    {
+        var t = (y - from.Y) * dir.Y;
+        color = t != 0f ? stops.At(t) : default;
+        return t != 0f;
+    }
 }
 
 /// <summary>

@@ -13,6 +13,11 @@ public sealed class CircleShape(Vector2 center, float radius) : Shape
     public override float Distance(Vector2 p) => Vector2.Distance(p, Center) - Radius;
     public override RectF Bounds => RectF.FromCenter(Center.X, Center.Y, Radius, Radius);
     public override bool IsLipschitz => true;
+    public override bool IsWide => true;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+        => Wide.Length(x - Vector256.Create(Center.X), y - Vector256.Create(Center.Y)) - Vector256.Create(Radius);
 }
 
 /// <summary>An axis-aligned ellipse (rotate it with <see cref="ShapeOps.Rotate"/>).</summary>
@@ -23,6 +28,21 @@ public sealed class EllipseShape(Vector2 center, Vector2 radii) : Shape
     public override RectF Bounds => RectF.FromCenter(center.X, center.Y, radii.X, radii.Y);
     // The approximation off the circle is not a true distance.
     public override bool IsLipschitz => MathF.Abs(radii.X - radii.Y) < 1e-4f;
+    public override bool IsWide => true;
+
+    /// <summary><see cref="Sdf.Ellipse"/>, eight points at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        var px = x - Vector256.Create(center.X);
+        var py = y - Vector256.Create(center.Y);
+        if (MathF.Abs(radii.X - radii.Y) < 1e-4f) return Wide.Length(px, py) - Vector256.Create(radii.X);
+        var k0 = Wide.Length(px / Vector256.Create(radii.X), py / Vector256.Create(radii.Y));
+        var r2 = radii * radii;
+        var k1 = Wide.Length(px / Vector256.Create(r2.X), py / Vector256.Create(r2.Y));
+        var d = k0 * (k0 - Vector256<float>.One) / k1;
+        return Vector256.ConditionalSelect(Vector256.LessThan(k1, Vector256.Create(1e-6f)), Vector256.Create(-MathF.Min(radii.X, radii.Y)), d);
+    }
 }
 
 /// <summary>An axis-aligned rectangle with rounded corners.</summary>
@@ -35,6 +55,19 @@ public sealed class RoundedRectShape(RectF rect, float cornerRadius) : Shape
     public override float Distance(Vector2 p) => Sdf.RoundedBox(p - center, half, cornerRadius);
     public override RectF Bounds => rect;
     public override bool IsLipschitz => true;
+    public override bool IsWide => true;
+
+    /// <summary><see cref="Sdf.RoundedBox"/>, eight points at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        float r = MathF.Min(cornerRadius, MathF.Min(half.X, half.Y));
+        var vr = Vector256.Create(r);
+        var qx = Vector256.Abs(x - Vector256.Create(center.X)) - Vector256.Create(half.X) + vr;
+        var qy = Vector256.Abs(y - Vector256.Create(center.Y)) - Vector256.Create(half.Y) + vr;
+        var outside = Wide.Length(Vector256.Max(qx, Vector256<float>.Zero), Vector256.Max(qy, Vector256<float>.Zero));
+        return outside + Vector256.Min(Vector256.Max(qx, qy), Vector256<float>.Zero) - vr;
+    }
 }
 
 /// <summary>A capsule around the segment a-b (a line of width 2 × radius with round caps).</summary>
@@ -44,6 +77,21 @@ public sealed class CapsuleShape(Vector2 a, Vector2 b, float radius) : Shape
     public override float Distance(Vector2 p) => Sdf.Segment(p, a, b) - radius;
     public override RectF Bounds => new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Inflate(radius);
     public override bool IsLipschitz => true;
+    public override bool IsWide => true;
+
+    /// <summary><see cref="Sdf.Segment"/> less the radius, eight points at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        var ba = b - a;
+        var len2 = Vector2.Dot(ba, ba);
+        var pax = x - Vector256.Create(a.X);
+        var pay = y - Vector256.Create(a.Y);
+        var bax = Vector256.Create(ba.X);
+        var bay = Vector256.Create(ba.Y);
+        var h = len2 > 0 ? Wide.Clamp01((pax * bax + pay * bay) / Vector256.Create(len2)) : Vector256<float>.Zero;
+        return Wide.Length(pax - bax * h, pay - bay * h) - Vector256.Create(radius);
+    }
 }
 
 /// <summary>
@@ -145,6 +193,45 @@ public sealed class PolygonShape : Shape
     }
 
     public IReadOnlyList<Vector2> Points => points;
+
+    public override bool IsWide => true;
+
+    /// <summary>
+    /// <see cref="WideDistance"/> at eight points at once, a point a lane and the edges one after
+    /// another: the same arithmetic per edge, and the nearest edge and the parity of crossings
+    /// come out the same in any order, so the same bits.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        var first = points[0];
+        var dx = x - Vector256.Create(first.X);
+        var dy = y - Vector256.Create(first.Y);
+        var nearest = dx * dx + dy * dy;
+        var odd = Vector256<float>.Zero;
+        var below = Vector256.LessThan(y, Vector256.Create(points[^1].Y));
+        for (int i = 0; i < points.Length; i++)
+        {
+            var v = points[i];
+            var e = edges[i];
+            float len2 = lengths2[i];
+            var ex = Vector256.Create(e.X);
+            var ey = Vector256.Create(e.Y);
+            var wx = x - Vector256.Create(v.X);
+            var wy = y - Vector256.Create(v.Y);
+            var along = Vector256.Min(Vector256.Max((wx * ex + wy * ey) / Vector256.Create(len2), Vector256<float>.Zero), Vector256<float>.One);
+            var h = len2 > 0f ? along : Vector256<float>.Zero;
+            var bx = wx - ex * h;
+            var by = wy - ey * h;
+            nearest = Vector256.Min(nearest, bx * bx + by * by);
+            var c1 = Vector256.GreaterThanOrEqual(y, Vector256.Create(v.Y));
+            var cross = Vector256.GreaterThan(ex * wy, ey * wx);
+            odd ^= ~(c1 ^ below) & ~(cross ^ c1);
+            below = ~c1;
+        }
+        var dist = Vector256.Sqrt(nearest);
+        return (Vector256.ConditionalSelect(odd, -dist, dist)) - Vector256.Create(radius);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => (wide == null ? Sdf.Polygon(p, points, edges, lengths2) : WideDistance(p)) - radius;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Graphics.Canvas;
 
@@ -21,6 +22,23 @@ public abstract class Shape
     public virtual bool IsLipschitz => false;
 
     public float Distance(float x, float y) => Distance(new Vector2(x, y));
+
+    /// <summary>
+    /// True when <see cref="Distance8"/> works the eight points out together all the way down,
+    /// not one by one: fills then ask for eight pixels of a row at once.
+    /// </summary>
+    public virtual bool IsWide => false;
+
+    /// <summary>
+    /// The distances at eight points (their x and y a lane each), each lane the same bits
+    /// <see cref="Distance(Vector2)"/> gives at its point. This one asks point by point.
+    /// </summary>
+    public virtual Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        Span<float> d = stackalloc float[8];
+        for (int i = 0; i < 8; i++) d[i] = Distance(new Vector2(x.GetElement(i), y.GetElement(i)));
+        return Vector256.Create<float>(d);
+    }
 
     /// <summary>Outward unit normal by central differences (for rim lights and bevels).</summary>
     public Vector2 Normal(Vector2 p, float h = 0.5f)

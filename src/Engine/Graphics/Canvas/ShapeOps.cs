@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Graphics.Canvas;
 
@@ -11,6 +12,11 @@ public sealed class UnionShape(Shape a, Shape b, float smoothness) : Shape
     public override RectF Bounds => a.Bounds.Union(b.Bounds).Inflate(smoothness * 0.25f);
     // The smooth minimum weighs the two gradients by h and 1 - h.
     public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
+    public override bool IsWide => a.IsWide && b.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+        => Wide.SmoothMin(a.Distance8(x, y), b.Distance8(x, y), smoothness);
 }
 
 /// <summary>Where both shapes are.</summary>
@@ -20,6 +26,10 @@ public sealed class IntersectShape(Shape a, Shape b) : Shape
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
     public override RectF Bounds => a.Bounds.Intersect(b.Bounds);
     public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
+    public override bool IsWide => a.IsWide && b.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y) => Vector256.Max(a.Distance8(x, y), b.Distance8(x, y));
 }
 
 /// <summary>The first shape with the second cut out of it.</summary>
@@ -29,6 +39,10 @@ public sealed class SubtractShape(Shape a, Shape b) : Shape
     public override float Distance(Vector2 p) => MathF.Max(a.Distance(p), -b.Distance(p));
     public override RectF Bounds => a.Bounds;
     public override bool IsLipschitz => a.IsLipschitz && b.IsLipschitz;
+    public override bool IsWide => a.IsWide && b.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y) => Vector256.Max(a.Distance8(x, y), -b.Distance8(x, y));
 }
 
 /// <summary>The shape grown (positive) or shrunk (negative) by a distance; growing rounds its corners.</summary>
@@ -38,6 +52,10 @@ public sealed class OffsetShape(Shape inner, float amount) : Shape
     public override float Distance(Vector2 p) => inner.Distance(p) - amount;
     public override RectF Bounds => amount >= 0 ? inner.Bounds.Inflate(amount) : inner.Bounds;
     public override bool IsLipschitz => inner.IsLipschitz;
+    public override bool IsWide => inner.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y) => inner.Distance8(x, y) - Vector256.Create(amount);
 }
 
 /// <summary>A band of the given width centred on the shape's edge (its outline).</summary>
@@ -47,6 +65,10 @@ public sealed class OutlineShape(Shape inner, float width) : Shape
     public override float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - width * 0.5f;
     public override RectF Bounds => inner.Bounds.Inflate(width * 0.5f);
     public override bool IsLipschitz => inner.IsLipschitz;
+    public override bool IsWide => inner.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y) => Vector256.Abs(inner.Distance8(x, y)) - Vector256.Create(width * 0.5f);
 }
 
 /// <summary>
@@ -79,6 +101,20 @@ public sealed class TransformedShape : Shape
     }
 
     public override bool IsLipschitz => inner.IsLipschitz && scale > 0;
+    public override bool IsWide => inner.IsWide;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        var s = Vector256.Create(scale);
+        var qx = (x - Vector256.Create(offset.X) - Vector256.Create(pivot.X)) / s;
+        var qy = (y - Vector256.Create(offset.Y) - Vector256.Create(pivot.Y)) / s;
+        var vc = Vector256.Create(cos);
+        var vs = Vector256.Create(sin);
+        var lx = qx * vc + qy * vs + Vector256.Create(pivot.X);
+        var ly = -qx * vs + qy * vc + Vector256.Create(pivot.Y);
+        return inner.Distance8(lx, ly) * s;
+    }
 
     public override RectF Bounds
     {
@@ -143,6 +179,47 @@ public sealed class RememberedShape : Shape
 
     public override RectF Bounds => inner.Bounds;
     public override bool IsLipschitz => inner.IsLipschitz;
+    public override bool IsWide => inner.IsWide;
+
+    /// <summary>Eight points kept answer from what is kept; otherwise all eight are worked out together and the kept ones stored.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Vector256<float> Distance8(Vector256<float> x, Vector256<float> y)
+    {
+        // The slots as Distance finds them, eight at once: a point has one only if it lies on the
+        // grid of half steps (its doubled offset a whole number) inside the area.
+        var gx = (x - Vector256.Create(x0)) * Vector256.Create(2f);
+        var gy = (y - Vector256.Create(y0)) * Vector256.Create(2f);
+        var ix = Vector256.ConvertToInt32(gx);
+        var iy = Vector256.ConvertToInt32(gy);
+        var onGrid = Vector256.Equals(Vector256.ConvertToSingle(ix), gx).AsInt32() & Vector256.Equals(Vector256.ConvertToSingle(iy), gy).AsInt32()
+            & Vector256.LessThan(ix.AsUInt32(), Vector256.Create((uint)columns)).AsInt32() & Vector256.LessThan(iy.AsUInt32(), Vector256.Create((uint)rows)).AsInt32();
+        var slots = iy * Vector256.Create(columns) + ix;
+        uint lanes = onGrid.ExtractMostSignificantBits();
+        if (lanes == 0xFF)
+        {
+            var d = Gather(slots);
+            if (Vector256.EqualsAll(d, d)) return d;
+        }
+        var worked = inner.Distance8(x, y);
+        for (; lanes != 0; lanes &= lanes - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(lanes);
+            Volatile.Write(ref kept[slots.GetElement(i)], worked.GetElement(i));
+        }
+        return worked;
+    }
+
+    Vector256<float> Gather(Vector256<int> slots)
+    {
+        if (System.Runtime.Intrinsics.X86.Avx2.IsSupported)
+            unsafe
+            {
+                fixed (float* at = kept) return System.Runtime.Intrinsics.X86.Avx2.GatherVector256(at, slots, 4);
+            }
+        Span<float> d = stackalloc float[8];
+        for (int i = 0; i < 8; i++) d[i] = Volatile.Read(ref kept[slots.GetElement(i)]);
+        return Vector256.Create<float>(d);
+    }
 }
 
 /// <summary>Fluent combinators over shapes.</summary>

@@ -96,6 +96,19 @@ public sealed partial class Surface
         return image;
     }
 
+    /// <summary>
+    /// Paints a new surface of the size with <paramref name="draw"/> straight into
+    /// <paramref name="into"/> with its top-left corner at (dx, dy): the pixels
+    /// <see cref="Painted"/> would give, written over that rectangle only.
+    /// </summary>
+    public static void PaintedInto(int width, int height, Action<Surface> draw, PixelImage into, int dx, int dy)
+    {
+        var s = new Surface(width, height);
+        draw(s);
+        s.CopyTo(into, dx, dy);
+        s.Release();
+    }
+
     public static Surface FromImage(PixelImage image)
     {
         var s = new Surface(image.Width, image.Height);
@@ -206,7 +219,10 @@ public sealed partial class Surface
         {
             var ty = y + dy;
             if (ty < 0 || ty >= image.Height) continue;
-            for (int x = x0; x < x1; x++)
+            int x = x0;
+            if (Vector256.IsHardwareAccelerated)
+                for (; x + 1 < x1; x += 2) CopyPair(ref pixels[y * Width + x], ref px[(ty * image.Width + x + dx) * 4]);
+            for (; x < x1; x++)
             {
                 var c = pixels[y * Width + x];
                 var i = (ty * image.Width + x + dx) * 4;
@@ -226,6 +242,29 @@ public sealed partial class Surface
         }
     }
 
+    // The alpha lanes of two pixels side by side.
+    static readonly Vector256<float> AlphaLanes = Vector256.Create(0, 0, 0, -1, 0, 0, 0, -1).AsSingle();
+
+    /// <summary>
+    /// Two pixels of <see cref="CopyTo"/> at once: the same un-premultiplying, clamping and
+    /// rounding per channel, the two pixels' bytes packed from one result.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void CopyPair(ref Vector4 from, ref byte to)
+    {
+        var next = Unsafe.Add(ref from, 1);
+        var two = Vector256.Create(from.AsVector128(), next.AsVector128());
+        var a = Wide.Clamp01(Vector256.Shuffle(two, Vector256.Create(3, 3, 3, 3, 7, 7, 7, 7)));
+        var straight = Vector256.ConditionalSelect(AlphaLanes, a, two) / Vector256.ConditionalSelect(AlphaLanes, Vector256<float>.One, a);
+        var v = Vector256.Min(Vector256.Max(straight, Vector256<float>.Zero), Vector256<float>.One) * Vector256.Create(255f) + Vector256.Create(0.5f);
+        var whole = Vector256.ConvertToInt32(v);
+        var halves = Vector256.Narrow(whole, whole);
+        ulong both = Vector256.Narrow(halves, halves).AsUInt64().ToScalar();
+        // A pixel with no alpha (or none that is a number) is clear.
+        Unsafe.WriteUnaligned(ref to, from.W > 0f ? (uint)both : 0u);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref to, 4), next.W > 0f ? (uint)(both >> 32) : 0u);
+    }
+
     void Run<TCov>(RectF bounds, TCov coverage, Paint paint, BlendMode mode, float opacity) where TCov : struct, ICoverage
     {
         var b = bounds.Intersect(Area);
@@ -239,6 +278,11 @@ public sealed partial class Surface
             if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new SolidSource(solid.Value), new NormalBlend(), opacity);
             else Rows(x0, y0, x1, y1, coverage, new SolidSource(solid.Value), new AnyBlend(mode), opacity);
         }
+        else if (paint is LinearGradient { AlongRows: true } rows)
+        {
+            if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new RowSource(rows), new NormalBlend(), opacity);
+            else Rows(x0, y0, x1, y1, coverage, new RowSource(rows), new AnyBlend(mode), opacity);
+        }
         else if (mode == BlendMode.Normal) Rows(x0, y0, x1, y1, coverage, new PaintSource(paint), new NormalBlend(), opacity);
         else Rows(x0, y0, x1, y1, coverage, new PaintSource(paint), new AnyBlend(mode), opacity);
     }
@@ -246,10 +290,46 @@ public sealed partial class Surface
     void Rows<TCov, TSource, TBlend>(int x0, int y0, int x1, int y1, TCov coverage, TSource source, TBlend blend, float opacity)
         where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
     {
+        bool wide = coverage.IsWide;
         if ((x1 - x0) * (y1 - y0) >= ParallelArea && !Core.BackgroundWork.OnWorker && unsplit == 0)
-            Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, source, blend, opacity));
+        {
+            if (wide) Parallel.For(y0, y1, y => WideRow(y, x0, x1, coverage, source, blend, opacity));
+            else Parallel.For(y0, y1, y => Row(y, x0, x1, coverage, source, blend, opacity));
+        }
+        else if (wide)
+            for (int y = y0; y < y1; y++) WideRow(y, x0, x1, coverage, source, blend, opacity);
         else
             for (int y = y0; y < y1; y++) Row(y, x0, x1, coverage, source, blend, opacity);
+    }
+
+    // Pixel centres of eight pixels from a whole x.
+    static readonly Vector256<float> Centres = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
+
+    /// <summary>
+    /// <see cref="Row"/> with the shape's distances worked out eight pixels at a time wherever
+    /// the row needs one: the same distances, so the same pixels. A run passed over or filled
+    /// whole simply leaves the rest of the eight unused.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void WideRow<TCov, TSource, TBlend>(int y, int x0, int x1, TCov coverage, TSource source, TBlend blend, float opacity)
+        where TCov : struct, ICoverage where TSource : struct, ISource where TBlend : struct, IBlend
+    {
+        var row = y * Width;
+        var py = y + 0.5f;
+        var vy = Vector256.Create(py);
+        Span<float> known = stackalloc float[WideCoverage.Known];
+        int at = int.MinValue / 2;
+        for (int x = x0; x < x1; x++)
+        {
+            if ((uint)(x - at) >= 8u)
+            {
+                at = x;
+                coverage.Distances(Vector256.Create((float)x) + Centres, vy, known);
+            }
+            var c = coverage.AtKnown(new Vector2(x + 0.5f, py), known, x - at, out int same);
+            if (c <= 0f) { x += same; continue; }
+            x = Lay(row, x, x1, py, c, same, ref source, blend, opacity);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -260,22 +340,28 @@ public sealed partial class Surface
         var py = y + 0.5f;
         for (int x = x0; x < x1; x++)
         {
-            var p = new Vector2(x + 0.5f, py);
-            var c = coverage.At(p, out int same);
+            var c = coverage.At(new Vector2(x + 0.5f, py), out int same);
             // Far outside a shape whose distance is steady, the next pixels are outside too.
             if (c <= 0f) { x += same; continue; }
-            var s = source.Sample(p) * (c * opacity);
+            x = Lay(row, x, x1, py, c, same, ref source, blend, opacity);
+        }
+    }
+
+    /// <summary>
+    /// Blends the pixel at x, covered by <paramref name="c"/>, and when it lies deep inside the
+    /// next <paramref name="same"/> ones (short of x1), wholly covered, without asking again;
+    /// returns the last x blended.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int Lay<TSource, TBlend>(int row, int x, int x1, float py, float c, int same, ref TSource source, TBlend blend, float opacity)
+        where TSource : struct, ISource where TBlend : struct, IBlend
+    {
+        for (int end = Math.Min(x1 - 1, x + same); ; x++)
+        {
+            var s = source.Sample(new Vector2(x + 0.5f, py)) * (c * opacity);
             ref var d = ref pixels[row + x];
             d = blend.Apply(d, s);
-            // Deep inside, the next pixels are wholly covered: blended without asking again.
-            for (int end = Math.Min(x1 - 1, x + same); x < end;)
-            {
-                x++;
-                p = new Vector2(x + 0.5f, py);
-                s = source.Sample(p) * (c * opacity);
-                ref var e = ref pixels[row + x];
-                e = blend.Apply(e, s);
-            }
+            if (x >= end) return x;
         }
     }
 
@@ -289,6 +375,24 @@ public sealed partial class Surface
     readonly struct PaintSource(Paint paint) : ISource
     {
         public Vector4 Sample(Vector2 p) => paint.Sample(p);
+    }
+
+    /// <summary>A gradient with one colour along each row: the colour asked for once a row.</summary>
+    struct RowSource(LinearGradient paint) : ISource
+    {
+        float y = float.NaN;
+        bool whole;
+        Vector4 color;
+
+        public Vector4 Sample(Vector2 p)
+        {
+            if (p.Y != y)
+            {
+                y = p.Y;
+                whole = paint.RowAt(y, out color);
+            }
+            return whole ? color : paint.Sample(p);
+        }
     }
 
     interface IBlend { Vector4 Apply(Vector4 d, Vector4 s); }

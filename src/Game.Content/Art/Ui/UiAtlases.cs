@@ -116,12 +116,12 @@ public static class UiAtlases
         foreach (var n in c.Ui)
         {
             var (w, h) = UiArt.SizeOf(n);
-            builder.Add(n, w, h, () => painter.Paint(n, UiArt.Paint), PixelsPerUnit, null, UiArt.Border(n));
+            builder.Add(n, w, h, () => painter.Paint(n, UiArt.Paint), painter.Shared(n) ? null : (page, x, y) => UiArt.PaintInto(n, page, x, y), PixelsPerUnit, null, UiArt.Border(n));
         }
         foreach (var n in c.Tiles)
         {
             var (w, h) = TileArt.SizeOf(n);
-            builder.Add(n, w, h, () => painter.Paint(n, TileArt.Paint), PixelsPerUnit);
+            builder.Add(n, w, h, () => painter.Paint(n, TileArt.Paint), painter.Shared(n) ? null : (page, x, y) => TileArt.PaintInto(n, page, x, y), PixelsPerUnit);
         }
         return builder.Build();
     }
@@ -139,6 +139,9 @@ public static class UiAtlases
         {
             foreach (var n in atlases.SelectMany(a => a.Ui.Concat(a.Tiles))) pagesLeft.AddOrUpdate(n, 1, (_, k) => k + 1);
         }
+
+        /// <summary>True for a name several pages hold: it is painted once into an image of its own and copied.</summary>
+        public bool Shared(string name) => pagesLeft.GetValueOrDefault(name) >= 2;
 
         public PixelImage Paint(string name, Func<string, PixelImage> paint)
         {

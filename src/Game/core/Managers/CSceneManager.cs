@@ -22,8 +22,12 @@ public sealed class CSceneManager : Manager<CSceneManager>
     /// <summary>The fade a new lobby or game scene uncovers itself from.</summary>
     public Color fadeColor = new(0f, 0f, 0f, 0.6666667f);
 
+    /// <summary>The collector's committed memory up to which a scene change's collection gives back what the live heap does not use.</summary>
+    const long GiveBackBelowBytes = 48L << 20;
+
     string? waitingScene;
     bool collectAfterChange;
+    eScene openingScene;
 
     /// <summary>The scene of the registered root; None during a change.</summary>
     public eScene eNowScene => refScene != null && refScene.IsAlive ? refScene.scene : eScene.None;
@@ -40,6 +44,7 @@ public sealed class CSceneManager : Manager<CSceneManager>
         refScene.CleanUp();
         refScene = null;
         collectAfterChange = true;
+        openingScene = _eScene;
         // Its pages still in the content cache go up behind the fade.
         ScreenPages.Shared.Opening(_eScene);
         var name = _eScene.ToDesc();
@@ -58,7 +63,16 @@ public sealed class CSceneManager : Manager<CSceneManager>
         if (collectAfterChange && refScene != null)
         {
             collectAfterChange = false;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            // The screen left behind no longer draws: pages only it drew can leave the GPU.
+            ScreenPages.Shared.Opened(openingScene);
+            // The screen left behind is garbage now. With a small heap (a start from the cache)
+            // the collection also gives back what the collector holds committed beyond the live
+            // heap (the young generation's budget, used while that screen was built): a screen's
+            // frames allocate next to nothing, so it would otherwise stay resident, unused, through
+            // the whole of the next one. After a start that painted its pages the heap is some
+            // hundred MB, and compacting and giving it all back would stall the frame.
+            if (GC.GetGCMemoryInfo().TotalCommittedBytes <= GiveBackBelowBytes) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            else GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
         if (waitingScene == null) return;
         var scenes = gameObject.World.Scenes;

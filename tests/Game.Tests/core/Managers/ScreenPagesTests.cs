@@ -51,4 +51,33 @@ public sealed class ScreenPagesTests
         pages.Ahead(eScene.Lobby, [Page("map", inCache: true)]);
         Assert.Equal(["map"], Drain(queue));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_page_only_the_screen_left_behind_draws_leaves_the_gpu_while_the_cache_can_give_it_back(bool inCache)
+    {
+        var queue = new TexturePreloads();
+        var releases = new TextureReleases();
+        var pages = new ScreenPages(queue, releases);
+        var title = Page("title", inCache);
+        queue.Add([title]);
+        Drain(queue);
+        pages.OnlyOn(eScene.Home, [title]);
+
+        pages.Opened(eScene.Home);
+        Assert.Null(releases.Next());
+
+        pages.Opening(eScene.Lobby);
+        pages.Opened(eScene.Lobby);
+        pages.Opened(eScene.InGame);
+        Assert.Equal(inCache ? title : null, releases.Next());
+        Assert.Null(releases.Next());
+
+        // Back on its screen it is asked for again, behind the fade; a release still waiting is called off.
+        pages.Opened(eScene.Lobby);
+        pages.Opening(eScene.Home);
+        Assert.Null(releases.Next());
+        Assert.Equal(inCache ? ["title"] : [], Drain(queue));
+    }
 }
