@@ -71,30 +71,6 @@ public static class GlRenderer
         return 0;
     }
 
-    const string SoftwareThreadsVariable = "LP_NUM_THREADS";
-
-    /// <summary>Threads Mesa's software rasteriser draws with, unless the player set their own.</summary>
-    internal const int SoftwareThreads = 4;
-
-    /// <summary>
-    /// Asks Mesa's software rasteriser (llvmpipe, which alone reads the variable) for a few
-    /// threads instead of one per core. Every frame wakes each of them and waits for all at a
-    /// barrier, twice (the frame target, then the window), whatever they have to draw: with 15
-    /// threads that alone cost a bare window some 4.5 ms of CPU a frame, while a frame redrawn
-    /// where it changed gives them a few dozen 64-pixel tiles between them. Call before the
-    /// window opens. Only the native environment is changed (the runtime's own copy, which
-    /// child processes get, is left as it was); a value already set is kept.
-    /// </summary>
-    public static void LimitSoftwareThreads()
-    {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(SoftwareThreadsVariable))) return;
-        int threads = Math.Min(SoftwareThreads, Environment.ProcessorCount);
-        _ = setenv(SoftwareThreadsVariable, threads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
-    }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
-
     /// <summary>True for a renderer that rasterises in software.</summary>
     public static bool IsSoftware(string? renderer) =>
         renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)

@@ -64,7 +64,6 @@ public sealed class RaylibHost : IFrameRenderer, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         bool msaa = options.Msaa switch { true => true, false => false, null => lastRunOnGpu?.GetAwaiter().GetResult() ?? KnownHardwareRenderer() };
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
-        else GlRenderer.LimitSoftwareThreads();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
